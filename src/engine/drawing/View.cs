@@ -1,0 +1,37 @@
+namespace Velmora.Engine;
+
+/// <summary>From back to front. The scene's canvas lies on <see cref="Screen"/>.</summary>
+public enum SortingLayer
+{
+    Default,
+
+    /// <summary>World objects that lie over the rest of the world.</summary>
+    UI,
+    Screen,
+
+    /// <summary>Sparkles and flying stars, over the canvas.</summary>
+    Top,
+
+    /// <summary>Canvases that cover everything.</summary>
+    Overlay,
+}
+
+/// <summary>
+/// A component that draws. In the world, views draw by sorting layer, then order, then z, then hierarchy; under a
+/// canvas, by hierarchy alone.
+/// </summary>
+public abstract class View : Component
+{
+    public SortingLayer SortingLayer { get; set; }
+    public int Order { get; set; }
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Draws in the object's own space, to which the painter is set. Must not allocate.</summary>
+    protected internal abstract void Draw(Painter painter);
+}

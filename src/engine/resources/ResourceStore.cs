@@ -1,0 +1,65 @@
+namespace Velmora.Engine;
+
+/// <summary>The baked content beside the program, by path.</summary>
+public static class ResourceStore
+{
+    static readonly string packaged = Path.Combine(AppContext.BaseDirectory, "content");
+    static readonly Dictionary<string, Sheet?> sheets = [];
+    static string folder = packaged;
+
+    static ResourceStore() => Stage.OnReset(() =>
+    {
+        if (folder != packaged)
+            Open(packaged);
+    });
+
+    /// <summary>The store's own files: sounds, tables, rigs, check points, fonts.</summary>
+    public static ContentFolder Files { get; private set; } = new(Path.Combine(packaged, "resources"));
+
+    /// <summary>The streaming folder: files that the game reads as it goes, by a path with its ending.</summary>
+    public static ContentFolder Streaming { get; private set; } = new(Path.Combine(packaged, "streaming"));
+
+    /// <summary>Reads from another folder, which holds "resources" and "streaming", until the next reset.</summary>
+    public static void Open(string contentFolder)
+    {
+        Unload(everything: true);
+        sheets.Clear();
+        folder = contentFolder;
+        Files = new ContentFolder(Path.Combine(folder, "resources"));
+        Streaming = new ContentFolder(Path.Combine(folder, "streaming"));
+    }
+
+    /// <summary>The parts of one drawing, such as "ui/buttons"; nothing if there is no such drawing.</summary>
+    public static Sheet? FindSheet(string path)
+    {
+        if (!sheets.TryGetValue(path, out var sheet))
+            sheets[path] = sheet = Engine.Sheet.Read(Files, path);
+        return sheet;
+    }
+
+    /// <summary>As <see cref="FindSheet"/>, but a missing drawing gives a warning and an empty sheet.</summary>
+    public static Sheet Sheet(string path) => FindSheet(path) ?? Engine.Sheet.Missing(path);
+
+    /// <summary>One part of a drawing, such as "ui/buttons/home"; nothing if there is no such part.</summary>
+    public static Sprite? FindSprite(string path) =>
+        path.LastIndexOf('/') is > 0 and var cut ? FindSheet(path[..cut])?.Find(path[(cut + 1)..]) : null;
+
+    /// <summary>As <see cref="FindSprite"/>, but a missing part gives a warning and a blank sprite.</summary>
+    public static Sprite Sprite(string path)
+    {
+        int cut = path.LastIndexOf('/');
+        return Sheet(path[..Math.Max(cut, 0)])[path[(cut + 1)..]];
+    }
+
+    /// <summary>A comma-separated table, such as "dialogue/level1_start"; nothing if there is none.</summary>
+    public static string? Table(string path) => Files.ReadText(path + ".csv");
+
+    /// <summary>Frees the pixels of every picture that the present scene has neither asked for nor drawn.</summary>
+    public static void UnloadUnused() => Unload(everything: false);
+
+    static void Unload(bool everything)
+    {
+        foreach (var sheet in sheets.Values)
+            sheet?.Unload(everything);
+    }
+}

@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A baked picture. It is decoded in the background as soon as a window may want it, kept no finer than it is shown,
+/// and can drop its pixels at any time, since the file brings them back.
+/// </summary>
+sealed class StoredTexture(string file, int width, int height, bool opaque) : Texture(width, height)
+{
+    /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
+    const float FineDensity = 1.35f;
+
+    Task<SKImage?>? plain;
+    Task<SKImage?>? fine;
+    int wantedIn;
+
+    /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
+    public static int Scene { get; set; }
+
+    public bool IsUnused => wantedIn != Scene;
+
+    public static SKImage? DecodeImage(byte[] bytes, bool opaque)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null)
+            return null;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        return codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success ? Freeze(bitmap, opaque) : null;
+    }
+
+    public void Prefetch()
+    {
+        wantedIn = Scene;
+        if (Painter.WindowDensity > 0)
+            Decoding(Painter.WindowDensity);
+    }
+
+    public override void Destroy() { }
+
+    public void Unload()
+    {
+        Free();
+        plain?.Result?.Dispose();
+        fine?.Result?.Dispose();
+        plain = fine = null;
+    }
+
+    protected override SKImage? Pixels(float density)
+    {
+        wantedIn = Scene;
+        var decoding = Decoding(density);
+        // A picture that is being zoomed into stays coarse for a moment rather than holding up the frame.
+        var other = decoding == fine ? plain : fine;
+        bool makeDo = !decoding.IsCompleted && Painter.WindowDensity > 0;
+        return makeDo && other is { IsCompleted: true } ? other.Result : decoding.Result;
+    }
+
+    static SKImage Freeze(SKBitmap bitmap, bool opaque)
+    {
+        using var pixels = bitmap.PeekPixels();
+        using var typed = pixels.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(typed);
+    }
+
+    Task<SKImage?> Decoding(float density) =>
+        density > FineDensity ? fine ??= StartDecoding(shrink: false) : plain ??= StartDecoding(shrink: true);
+
+    Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
+    {
+        var image = ContentFolder.ReadFile(file) is { } bytes ? DecodeImage(bytes, opaque) : null;
+        if (image is null)
+            Log.WarnOnce($"The picture {file} is missing or damaged.");
+        if (image is null || !shrink || image.Width == Width)
+            return image;
+        using (image)
+        {
+            using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, image.AlphaType));
+            using var target = small.PeekPixels();
+            image.ScalePixels(target, Painter.Smooth);
+            return Freeze(small, opaque);
+        }
+    });
+}

@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+
+// The game keeps process-wide state, so only one test runs at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Velmora.Tests;
+
+/// <summary>A fresh game with an empty stage. The test fails on any error that is logged and not asked for.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly Child child = new();
+
+    readonly ConcurrentQueue<(LogLevel Level, string Message)> log = new();
+    readonly List<string> expectedErrors = [];
+
+    protected GameTest()
+    {
+        Walkthrough.Begin();
+        Log.Written += Record;
+    }
+
+    protected IEnumerable<string> Warnings => Logged(LogLevel.Warning);
+
+    public virtual void Dispose()
+    {
+        Stage.Reset();
+        Log.Written -= Record;
+        GC.SuppressFinalize(this);
+        var errors = Logged(LogLevel.Error).Distinct().ToList();
+        string[] surprises = [.. errors.Where(error => !expectedErrors.Any(error.Contains))];
+        Assert.True(surprises.Length == 0, string.Join('\n', surprises.Take(5)));
+        Assert.All(expectedErrors, expected => Assert.Contains(errors, error => error.Contains(expected)));
+    }
+
+    /// <summary>The colour that the picture has at a screen point.</summary>
+    protected static Color PixelAt(Vector2 screenPoint) =>
+        Painter.Photograph(new Rect(screenPoint, Vector2.One)).ReadPixels()[0];
+
+    /// <summary>Writes the whole picture to a PNG, for a person to look at.</summary>
+    protected static void SavePicture(string file) =>
+        File.WriteAllBytes(file, Painter.Photograph(Camera.Frame).EncodePng());
+
+    protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
+        AssertNear(expected.WithZ(), actual.WithZ(), tolerance);
+
+    protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected} but found {actual}.");
+
+    protected static void AssertNear(Color expected, Color actual, float tolerance = 0.03f) => Assert.True(
+        Vector4.Distance(expected.ToVector(), actual.ToVector()) <= tolerance, $"Expected {expected} but found {actual}.");
+
+    /// <summary>Asks for an error containing this text: the test fails if none is logged.</summary>
+    protected void ExpectError(string text) => expectedErrors.Add(text);
+
+    protected IEnumerable<string> Logged(LogLevel level) =>
+        log.Where(entry => entry.Level == level).Select(entry => entry.Message);
+
+    void Record(LogLevel level, string message) => log.Enqueue((level, message));
+}
