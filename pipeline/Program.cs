@@ -11,6 +11,7 @@ internal static class Program
             return args switch
             {
                 ["bake", .. var rest] => BakeCommand.Run(rest),
+                ["preview", .. var rest] => PreviewCommand.Run(rest),
                 _ => throw new UsageException(Usage),
             };
         }

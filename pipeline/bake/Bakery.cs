@@ -10,7 +10,8 @@ public sealed record BakeResult(IReadOnlyList<string> Baked, IReadOnlyList<strin
 public sealed class Bakery(string content, string baked)
 {
     static readonly string[] Stores = ["resources", "streaming"];
-    static readonly string ThisBuild = typeof(Bakery).Module.ModuleVersionId.ToString();
+    static readonly string ThisBuild =
+        $"{typeof(Bakery).Module.ModuleVersionId} {typeof(Engine.Rig).Module.ModuleVersionId}";
 
     /// <summary>In order: a kind of source may read what the kinds before it have baked.</summary>
     static readonly SourceKind[] Kinds =
@@ -19,7 +20,8 @@ public sealed class Bakery(string content, string baked)
         new("sound", "*.ogg", "copy", job => job.CopyTo($"resources/{job.Name}.ogg")),
         new("fonts", "*", "copy", job => job.CopyTo($"resources/{job.Source}")),
         new("streaming", "*", "copy", job => job.CopyTo(job.Source)),
-        new("dialogue", "*.csv", ThisBuild, job => job.CopyTo($"resources/{job.Source}")),
+        new("dialogue", "*.csv", ThisBuild, Table.Bake),
+        new("rigs", "*.json", ThisBuild, RigBaker.Bake),
     ];
 
     string ReceiptsFile => Path.Combine(baked, "receipts.json");
