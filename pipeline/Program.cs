@@ -12,6 +12,7 @@ internal static class Program
             {
                 ["bake", .. var rest] => BakeCommand.Run(rest),
                 ["preview", .. var rest] => PreviewCommand.Run(rest),
+                ["sound", .. var rest] => SoundCommand.Run(rest),
                 _ => throw new UsageException(Usage),
             };
         }
