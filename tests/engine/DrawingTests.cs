@@ -1,0 +1,101 @@
+using SkiaSharp;
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+public class DrawingTests : GameTest
+{
+    static readonly Vector2 middle = Camera.Size / 2;
+    static readonly Color red = new(1, 0, 0), green = new(0, 1, 0), blue = new(0, 0, 1);
+
+    readonly SceneObject world = new("world");
+    readonly SceneObject canvas = ScreenCanvas.CreateMain();
+
+    [Fact]
+    public void The_world_sorts_by_layer_then_order_then_depth_then_hierarchy()
+    {
+        var first = Square(world, red);
+        var second = Square(world, green);
+        AssertNear(green, PixelAt(middle));
+        first.Transform.LocalPosition = new(0, 0, -1);
+        AssertNear(red, PixelAt(middle));
+        second.Order = 1;
+        AssertNear(green, PixelAt(middle));
+        first.SortingLayer = SortingLayer.UI;
+        AssertNear(red, PixelAt(middle));
+
+        canvas.AddPane("pane", blue);
+        AssertNear(blue, PixelAt(middle));
+        second.SortingLayer = SortingLayer.Top;
+        AssertNear(green, PixelAt(middle));
+    }
+
+    [Fact]
+    public void Under_a_canvas_sprites_follow_the_hierarchy_its_masks_and_its_group_alpha()
+    {
+        canvas.AddPane("ground", blue);
+        var window = canvas.AddControl("window", size: new(40));
+        window.Add<ClipMask>();
+        window.Add(new GroupAlpha { Alpha = 0.5f });
+        Square(window.AddWorldSpace("inside"), red).Order = -5;
+        AssertNear(new Color(0.5f, 0, 0.5f), PixelAt(middle));
+        AssertNear(blue, PixelAt(middle + new Vector2(30, 0)));
+    }
+
+    [Fact]
+    public void A_filled_picture_shows_from_the_left_and_a_mesh_takes_its_colours()
+    {
+        canvas.AddPicture("bar", new Sprite(Texture.Solid(100, 20, red)), new(0, 200)).Fill = 0.25f;
+        var mesh = new Mesh(3, 3) { VertexCount = 3, IndexCount = 3 };
+        (mesh.Positions[0], mesh.Positions[1], mesh.Positions[2]) = (new(-1, -1), new(1, -1), new(0, 1));
+        (mesh.Indices[1], mesh.Indices[2]) = (1, 2);
+        (mesh.TexturePoints[1], mesh.TexturePoints[2]) = (Vector2.UnitX, Vector2.UnitY);
+        Array.Fill(mesh.Colors, green.ToSkia());
+        world.Add(new MeshView { Mesh = mesh, Texture = Texture.Solid(4, 4, Color.White) });
+
+        AssertNear(red, PixelAt(middle + new Vector2(-30, 200)));
+        AssertNear(Color.Clear, PixelAt(middle + new Vector2(-20, 200)));
+        AssertNear(green, PixelAt(middle));
+    }
+
+    [Fact]
+    public void Text_wraps_between_words_and_the_full_width_exclamation_mark_draws_as_one()
+    {
+        var label = canvas.AddLabel("label", "Ondra swims home", default, new(400, 200), 40);
+        float oneLine = label.TextHeight;
+        label.Rect.Size = new(260, 200);
+        Assert.Equal(2 * oneLine, label.TextHeight);
+
+        label.Text = "Soon!";
+        var plain = Painter.Photograph(Rect.Around(middle, new(260))).ReadPixels();
+        label.Text = "Soon\uFF01";
+        Assert.Contains(plain, pixel => pixel.A == 1);
+        Assert.Equal(plain, Painter.Photograph(Rect.Around(middle, new(260))).ReadPixels());
+    }
+
+    [Fact]
+    public void An_idle_step_and_its_drawing_allocate_nothing()
+    {
+        Square(world, red).Transform.TurnBy(360, 1).Loop();
+        canvas.AddPicture("card", Art.Frames["card"], size: new(600, 500)).Color = Palette.Lilac;
+        canvas.AddLabel("label", "Hello <b>there</b>", default, new(300, 100)).OutlineWidth = 2;
+        using var surface = Painter.CreateSurface(96, 128);
+        surface.Canvas.Scale(0.125f);
+        SKCanvas target = surface.Canvas;
+        Action draw = () => Painter.Draw(target);
+        for (int i = 0; i < 3; i++)
+            Stage.Step(draw);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 90; i++)
+            Stage.Step(draw);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static SpriteView Square(SceneObject parent, Color color)
+    {
+        var view = parent.AddSprite("square", new Sprite(Texture.Solid(100, 100, Color.White)));
+        view.Color = color;
+        return view;
+    }
+}

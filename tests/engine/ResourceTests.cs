@@ -1,0 +1,56 @@
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+public class ResourceTests : GameTest
+{
+    readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
+
+    public ResourceTests()
+    {
+        Directory.CreateDirectory($"{folder}/resources/art");
+        File.WriteAllText($"{folder}/secret.csv", "outside");
+        File.WriteAllBytes($"{folder}/resources/art/good.png", Texture.Solid(40, 20, Color.White).EncodePng());
+        File.WriteAllText($"{folder}/resources/art/bad.png", "not a picture");
+        File.WriteAllText($"{folder}/resources/art.sheet.json", """
+            { "width": 768, "height": 1024, "parts": {
+              "good": { "box": [100, 200, 20, 10], "pivot": [100, 200], "scale": 2 },
+              "bad": { "box": [0, 0, 8, 8], "pivot": [4, 4], "scale": 2 } } }
+            """);
+        ResourceStore.Open(folder);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_part_shows_where_it_was_drawn_even_after_its_pixels_were_unloaded()
+    {
+        SceneLibrary.Register("Empty", 1, () => { });
+        new SceneObject("kept") { KeptAcrossScenes = true }.AddSprite(Art.Of("art"), "good");
+        AssertNear(Color.White, PixelAt(new(118, Camera.Height - 209)));
+        SceneLibrary.Load("Empty");
+        ResourceStore.UnloadUnused();
+        AssertNear(Color.White, PixelAt(new(101, Camera.Height - 202)));
+        AssertNear(Color.Clear, PixelAt(new(122, Camera.Height - 209)));
+    }
+
+    [Fact]
+    public void A_damaged_picture_gives_one_warning_that_names_it()
+    {
+        new SceneObject("world").AddSprite("bad", ResourceStore.Sprite("art/bad"));
+        PixelAt(Camera.Size / 2);
+        PixelAt(Camera.Size / 2);
+        Assert.Contains("bad.png", Assert.Single(Warnings));
+    }
+
+    [Fact]
+    public void No_path_leads_out_of_the_store()
+    {
+        string[] paths = ["../secret", "art/../../secret", "..\\secret", $"{folder}/secret", "\0"];
+        Assert.All(paths, path => Assert.Null(ResourceStore.Table(path)));
+    }
+}
