@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 // The game keeps process-wide state, so only one test runs at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -13,17 +14,13 @@ public abstract class GameTest : IDisposable
     readonly ConcurrentQueue<(LogLevel Level, string Message)> log = new();
     readonly List<string> expectedErrors = [];
 
-    protected GameTest()
-    {
-        Walkthrough.Begin();
-        Log.Written += Record;
-    }
+    protected GameTest() => Log.Written += Record;
 
     protected IEnumerable<string> Warnings => Logged(LogLevel.Warning);
 
     public virtual void Dispose()
     {
-        Stage.Reset();
+        Freshen();
         Log.Written -= Record;
         GC.SuppressFinalize(this);
         var errors = Logged(LogLevel.Error).Distinct().ToList();
@@ -31,6 +28,13 @@ public abstract class GameTest : IDisposable
         Assert.True(surprises.Length == 0, string.Join('\n', surprises.Take(5)));
         Assert.All(expectedErrors, expected => Assert.Contains(errors, error => error.Contains(expected)));
     }
+
+    /// <summary>
+    /// Runs before the first test and after each, not in the constructor, which would wipe out what a test class's
+    /// field initialisers have just made.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void Freshen() => Walkthrough.Begin();
 
     /// <summary>The colour that the picture has at a screen point.</summary>
     protected static Color PixelAt(Vector2 screenPoint) =>
