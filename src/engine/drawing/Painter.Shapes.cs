@@ -102,12 +102,15 @@ public sealed partial class Painter
 
     SKPaint Prepare(Color color, bool tinted, SKBlendMode blend = SKBlendMode.SrcOver)
     {
+        if (material is not null)
+            color *= material.Shade;
         var shown = color.WithAlpha(color.A * GroupOpacity).ToSkia();
-        var tint = tinted ? Tint(shown.WithAlpha(255)) : null;
+        var tint = tinted ? material?.HueFilter(shown.WithAlpha(255)) ?? Tint(shown.WithAlpha(255)) : null;
         if (tint != tintInUse)
             paint.ColorFilter = tintInUse = tint;
         paint.Color = tinted ? SKColors.White.WithAlpha(shown.Alpha) : shown;
         paint.BlendMode = blend;
+        material?.SetBlend(paint);
         return paint;
     }
 

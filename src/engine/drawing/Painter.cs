@@ -158,7 +158,10 @@ public sealed partial class Painter
         SetSpace(view.Transform.Matrix);
         try
         {
-            view.Draw(this);
+            if (view.Material is { } own)
+                DrawThrough(own, view);
+            else
+                view.Draw(this);
         }
         catch (Exception exception)
         {

@@ -26,6 +26,9 @@ public abstract class View : Component
     public int Order { get; set; }
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Tints, clips or recolours what it draws; on a group, all that the group draws.</summary>
+    public Material? Material { get; set; }
+
     public float Alpha
     {
         get => Color.A;

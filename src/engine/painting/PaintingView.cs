@@ -1,0 +1,17 @@
+namespace Velmora.Engine;
+
+/// <summary>Shows the picture of its material on a rectangle centred on its object.</summary>
+public sealed class PaintingView : View
+{
+    /// <summary>In the object's own units.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    // This step's strokes are worked in beforehand, so that drawing has nothing left to make.
+    protected override void OnLateFrame() => Material?.PictureOf()?.Image();
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Material?.PictureOf() is { } picture)
+            painter.DrawTexture(picture, new Rect(default, picture.Size), Engine.Rect.Around(default, Size), Color);
+    }
+}
