@@ -1,7 +1,8 @@
 namespace Velmora.Pipeline;
 
 /// <summary>A row of a story's table. <c>Others</c> is the listeners' expression.</summary>
-internal sealed record StoryLine(string Voice, string Text, string Who, string? Expression, string? Gesture, string? Others)
+internal sealed record StoryLine(
+    string Voice, string Text, string Who, string? Expression, string? Gesture, string? Others)
 {
     const string VoiceFolder = "Vo/";
 

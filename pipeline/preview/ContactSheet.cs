@@ -41,15 +41,17 @@ internal static class ContactSheet
         canvas.Clear(Paper);
         foreach (var (index, cell) in cells.Index())
         {
-            var corner = new SKPoint(index % columns * (size.Width + Gap), index / columns * (size.Height + LabelHeight));
-            var frame = SKRect.Create(corner + new SKPoint(Gap, Gap), size);
+            var (row, column) = Math.DivRem(index, columns);
+            var corner = new SKPoint(Gap + column * (size.Width + Gap), Gap + row * (size.Height + LabelHeight));
+            var frame = SKRect.Create(corner, size);
+            float fit = Math.Min(frame.Width / cell.Area.Width, frame.Height / cell.Area.Height);
             canvas.DrawText(cell.Label, frame.MidX, frame.Bottom + font.Size + 1, SKTextAlign.Center, font, ink);
 
             using var restore = new SKAutoCanvasRestore(canvas);
             canvas.ClipRect(frame);
             canvas.DrawColor(Mount);
             canvas.Translate(frame.MidX, frame.MidY);
-            canvas.Scale(Math.Min(LargestZoom, Math.Min(frame.Width / cell.Area.Width, frame.Height / cell.Area.Height)));
+            canvas.Scale(Math.Min(LargestZoom, fit));
             canvas.Translate(-cell.Area.MidX, -cell.Area.MidY);
             cell.Draw(canvas);
         }

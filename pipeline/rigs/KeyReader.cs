@@ -46,7 +46,8 @@ internal sealed class KeyReader(BakeJob job, Skeleton skeleton, string prefix, A
                 "hold" => KeyEase.Hold,
                 _ => throw Fault("should end in \"linear\", \"in\", \"out\" or \"hold\""),
             };
-            var key = new MotionKey(Number(row[0]), (convert ?? Number)(row[1]), values == 2 ? Number(row[2]) : 0, ease);
+            float second = values == 2 ? Number(row[2]) : 0;
+            var key = new MotionKey(Number(row[0]), (convert ?? Number)(row[1]), second, ease);
             if (key.Time < (keys.Count == 0 ? 0 : keys[^1].Time))
                 throw Fault("is out of order");
             End = Math.Max(End, key.Time);

@@ -54,7 +54,10 @@ internal static class LipSync
         {
             int picture = IsVoiced(beat - 1) && IsVoiced(beat + 1) ? smallToWide[0] : Pose.Unkeyed;
             if (IsVoiced(beat))
-                picture = smallToWide[voiced.Count(level => level < loudness[beat]) * smallToWide.Length / voiced.Length];
+            {
+                int quieter = voiced.Count(level => level < loudness[beat]);
+                picture = smallToWide[quieter * smallToWide.Length / voiced.Length];
+            }
             if (keys.Count == 0 || keys[^1].X != picture)
                 keys.Add(new MotionKey(beat * Beat, picture));
         }

@@ -21,6 +21,7 @@ internal sealed class RigBaker
     readonly Figure[] cast;
     readonly Skeleton skeleton;
     readonly Dictionary<string, StoryLine> lines;
+    readonly Dictionary<string, float[]> voices = [];
     readonly string[] names;
 
     // The rig's animations have the first places; the pieces that they are layered from follow as they are needed.
@@ -87,7 +88,8 @@ internal sealed class RigBaker
     {
         var line = figure == own ? lines.GetValueOrDefault(name) : null;
         var source = Array.Find(figure.Source.Animations, animation => animation.Name == name)
-            ?? (line != null ? new AnimationSource(name) : throw job.Fault($"there is no animation \"{figure.Prefix}{name}\""));
+            ?? (line == null ? null : new AnimationSource(name))
+            ?? throw job.Fault($"there is no animation \"{figure.Prefix}{name}\"");
         if (!numbers.TryGetValue(figure.Prefix + name, out int number))
             numbers[figure.Prefix + name] = number = Add(null);
         if (begun.Add(number))
@@ -120,7 +122,10 @@ internal sealed class RigBaker
             .Append(reader.End).Max();
         float length = source.Length ?? needed;
         if (line != null)
-            length = Math.Max(length, (source.Delay ?? VoiceDelay) + Loudness(line.Voice).Length * LipSync.Beat + LineTail);
+        {
+            float spoken = Loudness(line.Voice).Length * LipSync.Beat;
+            length = Math.Max(length, (source.Delay ?? VoiceDelay) + spoken + LineTail);
+        }
         if (length < 0)
             throw job.Fault($"animation \"{source.Name}\": the length is below 0");
 
@@ -170,7 +175,9 @@ internal sealed class RigBaker
         var tracks = figure.Source.Expressions.Values.SelectMany(other => other.Keys).Distinct().Select(slotName =>
         {
             int slot = skeleton.Slot(figure.Prefix + slotName);
-            int show = parts.TryGetValue(slotName, out var part) ? skeleton.Display(slot, part) : skeleton.Slots[slot].Show;
+            int show = parts.TryGetValue(slotName, out var part)
+                ? skeleton.Display(slot, part)
+                : skeleton.Slots[slot].Show;
             return new SlotTrack(slot, [new MotionKey(0, show)], null);
         });
         return expressions[figure.Prefix + name] = Add(new Motion(0, false, -1, [], [.. tracks], []));
@@ -193,8 +200,10 @@ internal sealed class RigBaker
 
     float[] Loudness(string voice)
     {
+        if (voices.TryGetValue(voice, out var known))
+            return known;
         string file = job.Input($"sound/{voice}.ogg");
-        return File.Exists(file)
+        return voices[voice] = File.Exists(file)
             ? LipSync.Measure(file)
             : LipSync.Imagine(lines.Values.FirstOrDefault(line => line.Voice == voice)?.Text ?? Babble);
     }

@@ -138,7 +138,8 @@ internal sealed record AnimationSource(string Name)
     public Dictionary<string, SlotKeys> Slots { get; init; } = [];
 }
 
-internal sealed record BoneKeys(JsonElement[][]? Move = null, JsonElement[][]? Turn = null, JsonElement[][]? Scale = null);
+internal sealed record BoneKeys(
+    JsonElement[][]? Move = null, JsonElement[][]? Turn = null, JsonElement[][]? Scale = null);
 
 internal sealed record SlotKeys(JsonElement[][]? Show = null, JsonElement[][]? Alpha = null);
 

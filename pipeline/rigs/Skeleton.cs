@@ -72,7 +72,8 @@ internal sealed class Skeleton
     {
         JsonValueKind.Null => -1,
         JsonValueKind.String => Display(slot, part.GetString()!),
-        JsonValueKind.Number when part.TryGetInt32(out int index) && index >= -1 && index < partNames[slot].Length => index,
+        JsonValueKind.Number when part.TryGetInt32(out int index)
+            && index >= -1 && index < partNames[slot].Length => index,
         _ => throw job.Fault($"the slot \"{Slots[slot].Name}\" cannot show {part}"),
     };
 
@@ -92,7 +93,7 @@ internal sealed class Skeleton
         while (waiting.Count > 0)
         {
             var bone = waiting.Find(bone => Bones.Exists(known => known.Name == ParentOf(bone))) ?? throw job.Fault(
-                $"the parent \"{waiting[0].Parent}\" of the bone \"{waiting[0].Name}\" is missing or hangs in a circle");
+                $"the parent of the bone \"{waiting[0].Name}\" is missing or hangs in a circle");
             waiting.Remove(bone);
             int parent = Bone(ParentOf(bone));
             var joint = Point(bone.At, bone.Name);
@@ -129,7 +130,8 @@ internal sealed class Skeleton
             if (Sheet(sheet).Parts.TryGetValue(part, out var entry))
                 return ($"{sheet}/{part}", new Vector2(entry.Pivot));
         }
-        throw job.Fault($"the slot \"{slot.Name}\" wants the part \"{part}\", which is not in [{string.Join(", ", places)}]");
+        throw job.Fault(
+            $"the slot \"{slot.Name}\" wants the part \"{part}\", which is not in [{string.Join(", ", places)}]");
     }
 
     Vector2 Origin(RigSource rig, bool isStage)
@@ -145,7 +147,9 @@ internal sealed class Skeleton
         if (sheets.TryGetValue(name, out var sheet))
             return sheet;
         string file = job.BakedInput($"resources/{name}.sheet.json");
-        return sheets[name] = File.Exists(file) ? BakedSheet.Read(file) : throw job.Fault($"there is no sheet \"{name}\"");
+        return sheets[name] = File.Exists(file)
+            ? BakedSheet.Read(file)
+            : throw job.Fault($"there is no sheet \"{name}\"");
     }
 
     Vector2 Point(float[] pair, string owner) =>

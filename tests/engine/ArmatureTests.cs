@@ -171,13 +171,16 @@ public class ArmatureTests : PuppetTest
     }
 
     [Fact]
-    public void PlayingAllocatesNothing()
+    public void PlayingAndDrawingAllocateNothing()
     {
         var puppet = Build();
+        using var surface = Painter.CreateSurface(64, 64);
+        var canvas = surface.Canvas;
         void Act()
         {
             puppet.Play("fret", fade: 0.2f);
             Pass(1.5f);
+            Painter.Draw(canvas);
             puppet.Play("hop");
             Pass(1.5f);
         }

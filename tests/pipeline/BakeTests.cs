@@ -73,7 +73,8 @@ public sealed class BakeTests : IDisposable
     [Fact]
     public void ABorrowedShapeKeepsItsOwnPaintAndFollowsItsFile()
     {
-        static string Paint(string color) => $"""<linearGradient id="paint"><stop stop-color="{color}"/></linearGradient>""";
+        static string Paint(string color) =>
+            $"""<linearGradient id="paint"><stop stop-color="{color}"/></linearGradient>""";
         const string Shape = """<rect id="shape" width="20" height="20" fill="url(#paint)"/>""";
         SKColor Borrowed()
         {

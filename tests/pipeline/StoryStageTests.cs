@@ -19,7 +19,8 @@ public class StoryStageTests : PuppetTest
               "cast": [
                 { "as": "ann", "rig": "puppet", "at": [184, 512] },
                 { "as": "bob", "rig": "puppet", "at": [684, 612], "scale": 0.5, "flip": true }],
-              "slots": [{ "name": "gift", "parts": ["fist"], "bone": "ann.arm", "at": [320, 200], "behind": "ann.arm" }],
+              "slots": [
+                { "name": "gift", "parts": ["fist"], "bone": "ann.arm", "at": [320, 200], "behind": "ann.arm" }],
               "animations": [
                 { "name": "enter", "play": [{ "who": "bob", "animation": "fret", "at": 1, "until": 2 }], "length": 3 },
                 { "name": "two", "delay": 2, "bones": { "bob": { "move": [[0, 0, 0], [1, -100, 0]] } },
@@ -84,11 +85,12 @@ public class StoryStageTests : PuppetTest
     {
         var stage = Build("stage");
         var player = new RigPlayer(Rig.Parse(ResourceStore.Files.Read("rigs/stage.json")!));
+        int Lids(string member) => player.DrawnIndex(stage.Slot(member + ".lids").Number);
         var seen = new HashSet<(int, int)>();
         for (int step = 0; step < 6 * Clock.StepsPerSecond; step++)
         {
             player.Advance(Clock.StepSeconds);
-            seen.Add((player.DrawnIndex(stage.Slot("ann.lids").Number), player.DrawnIndex(stage.Slot("bob.lids").Number)));
+            seen.Add((Lids("ann"), Lids("bob")));
         }
         Assert.Equal([(-1, -1), (-1, 0), (0, -1)], seen.Order());
     }
@@ -102,6 +104,32 @@ public class StoryStageTests : PuppetTest
         Assert.Equal(
             [Rest, Small, Wide, Small, Wide, Small, Rest, Rest, Small, Wide, Rest],
             Enumerable.Range(0, 11).Select(beat => (int)keys[MotionKey.Find(keys, (beat + 0.5f) * LipSync.Beat)].X));
+    }
+
+    [Fact]
+    public void ARecordingTakesOverFromTheTextAndAPlainRigCanSayItToo()
+    {
+        byte[] recording = ResourceStore.Files.Read("Vo/73.ogg")!;
+        using var voice = new NVorbis.VorbisReader(new MemoryStream(recording));
+        float seconds = (float)voice.TotalTime.TotalSeconds;
+        shop.Write("rigs/greeter.json", """
+            { "extends": "puppet", "animations": [{ "name": "greet", "play": [{ "say": "Vo/two", "at": 1 }] }] }
+            """);
+        shop.Bake();
+        File.WriteAllBytes(shop.Source("sound/Vo/two.ogg"), recording);
+
+        Assert.Equal(2 + seconds + 0.2f, Build("stage").Length("two"), 0.1f);
+        var greeter = new RigPlayer(Rig.Parse(ResourceStore.Files.Read("rigs/greeter.json")!));
+        greeter.Play(greeter.IndexOf("greet"));
+        var mouths = new List<int>();
+        while (greeter.NormalisedTime < 1)
+        {
+            greeter.Advance(0.1f);
+            mouths.Add(greeter.DisplayIndex(3));
+        }
+        Assert.Equal(1 + seconds, mouths.Count * 0.1f, 0.3f);
+        Assert.Equal([Smile], mouths.Take(9).Append(mouths[^1]).Distinct());
+        Assert.Equal([Smile, Small, Wide], mouths.Distinct().Order());
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public sealed class Armature : View
 {
     /// <summary>From world units with y up to drawing pixels with y down.</summary>
     static readonly Matrix3x2 unitsToPixels = Matrix3x2.CreateScale(Camera.PixelsPerUnit, -Camera.PixelsPerUnit);
-    static readonly Matrix3x2 pixelsToUnits = Matrix3x2.CreateScale(1 / Camera.PixelsPerUnit, -1 / Camera.PixelsPerUnit);
+    static readonly Matrix3x2 pixelsToUnits =
+        Matrix3x2.CreateScale(1 / Camera.PixelsPerUnit, -1 / Camera.PixelsPerUnit);
 
     readonly RigPlayer player;
     readonly SceneObject[] bones;
@@ -48,7 +49,7 @@ public sealed class Armature : View
     /// <summary>The state that plays; during a transition, the one being left.</summary>
     public string? CurrentState => NameOf(player.Current);
 
-    /// <summary>The state that a transition leads to. It stays so afterwards, so a wait for it cannot come too late.</summary>
+    /// <summary>Where a transition leads. It stays so afterwards, so a wait for it cannot come too late.</summary>
     public string? NextState => NameOf(player.Playing);
 
     public bool InTransition => player.InTransition;
@@ -56,7 +57,7 @@ public sealed class Armature : View
     /// <inheritdoc cref="RigPlayer.NormalisedTime"/>
     public float NormalisedTime => player.NormalisedTime;
 
-    /// <summary>Makes a new object that carries a rig such as "cast/frog", at its drawn size in world or canvas.</summary>
+    /// <summary>Makes an object with a rig such as "cast/frog", at its drawn size in world or canvas.</summary>
     /// <param name="place">Where the rig's origin stands, in the parent's own units.</param>
     public static Armature Build(SceneObject? parent, string rig, Vector2 place = default, float scale = 1)
     {

@@ -1,13 +1,14 @@
 namespace Velmora.Engine;
 
-/// <summary>Keys for bones and slots, over layers of other motions. <c>Next</c> is the state that follows, or −1.</summary>
-public sealed record Motion(float Length, bool Loop, int Next, BoneTrack[] Bones, SlotTrack[] Slots, MotionLayer[] Layers)
+/// <summary>Keys for bones and slots, over other motions. <c>Next</c> is the state to follow, or −1.</summary>
+public sealed record Motion(
+    float Length, bool Loop, int Next, BoneTrack[] Bones, SlotTrack[] Slots, MotionLayer[] Layers)
 {
     /// <summary>Where in its keys the motion stands after running for a time.</summary>
     public float Wrap(double time) => (float)(Loop && Length > 0 ? time % Length : Math.Min(time, Length));
 }
 
-/// <summary>A motion running inside another, from <c>Start</c> until <c>End</c> (null for as long as that one).</summary>
+/// <summary>A motion running inside another, from <c>Start</c> until <c>End</c> (null for no end).</summary>
 public sealed record MotionLayer(int Motion, float Start = 0, float? End = null, float Speed = 1);
 
 /// <summary>A bone's offsets from its rest. A turn is in X.</summary>

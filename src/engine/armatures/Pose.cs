@@ -10,7 +10,7 @@ public record struct BoneOffset(Vector2 Move, float Turn, Vector2 Growth)
         new(a.Move * weight, a.Turn * weight, a.Growth * weight);
 }
 
-/// <summary>What some motions say at one moment: bones add up, and of two keys for a slot the later layer wins.</summary>
+/// <summary>What some motions say at one moment: bones add up, and the later layer wins a slot.</summary>
 public sealed class Pose
 {
     /// <summary>A display index that leaves the slot to whatever lies beneath.</summary>
@@ -58,7 +58,8 @@ public sealed class Pose
             return;
         foreach (var track in motion.Slots)
         {
-            if (track.Show != null && MotionKey.Find(track.Show, time) is >= 0 and var key && track.Show[key].X != Unkeyed)
+            int key = track.Show == null ? -1 : MotionKey.Find(track.Show, time);
+            if (key >= 0 && track.Show![key].X != Unkeyed)
                 Shows[track.Slot] = (int)track.Show[key].X;
             if (track.Alpha != null)
                 Alphas[track.Slot] = MotionKey.Sample(track.Alpha, time).X;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>Plays a rig's animations and works out its pose. It knows nothing of scenes, so tools can use it too.</summary>
+/// <summary>Plays a rig's animations and works out its pose. It needs no scene, so tools can use it too.</summary>
 public sealed class RigPlayer
 {
     /// <summary>Seconds of transition into the state that a rig says follows another.</summary>
@@ -53,7 +53,8 @@ public sealed class RigPlayer
     public int Current => InTransition ? leaving : Playing;
 
     /// <summary>Passes of the playing animation so far. It keeps counting after the end.</summary>
-    public float NormalisedTime => Playing < 0 ? 0 : Length(Playing) > 0 ? (float)((time + Tolerance) / Length(Playing)) : 1;
+    public float NormalisedTime =>
+        Playing < 0 ? 0 : Length(Playing) > 0 ? (float)((time + Tolerance) / Length(Playing)) : 1;
 
     public float Length(int animation) => Rig.Motions[animation].Length;
 
@@ -162,7 +163,7 @@ public sealed class RigPlayer
             * matrices[Rig.Slots[slot].Bone];
     }
 
-    /// <summary>A one-off leaves its slots as its own last keys have them, even when cut short. A loop leaves nothing.</summary>
+    /// <summary>A one-off leaves its slots as its own last keys have them, even when cut short.</summary>
     void KeepLastKeys()
     {
         if (Playing < 0 || finished || Rig.Motions[Playing].Loop)

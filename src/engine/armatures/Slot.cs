@@ -45,7 +45,7 @@ public sealed class Slot : Component
     /// <summary>Where the slot stands, in pixels from its bone's joint.</summary>
     internal Vector2 Anchor { get; }
 
-    /// <summary>The local place at which a child of the slot sits on a point of the drawing, whatever the pose.</summary>
+    /// <summary>The local place at which a child sits on a point of the drawing, whatever the pose.</summary>
     public Vector3 FromDrawing(float x, float y) => Armature.ToUnits(new Vector2(x, y) - joint - Anchor).WithZ();
 
     /// <summary>Makes a child that rides on a point of the drawing, such as a tool's target.</summary>
