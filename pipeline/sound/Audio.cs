@@ -18,7 +18,7 @@ public sealed record Audio(float[] Samples, int Channels = 1)
 
     public static Audio Silence(double seconds) => new(new float[Frames(seconds)]);
 
-    /// <summary>The root mean square level in decibels over the louder half of the clip's tenths of a second.</summary>
+    /// <summary>The root mean square level in decibels, leaving out the clip's pauses.</summary>
     public double Loudness()
     {
         var window = Frames(0.1) * Channels;
@@ -33,6 +33,25 @@ public sealed record Audio(float[] Samples, int Channels = 1)
     public Audio Levelled(double decibels) => Peak > 0
         ? Scaled(Math.Min(Gain(decibels - Loudness()), Ceiling / Peak))
         : throw new SoundException("the result is silent.");
+
+    /// <summary>Brings the clip to a loudness, ducking smoothly under any peak that would stand too high.</summary>
+    public Audio Pressed(double decibels)
+    {
+        var loud = Scaled(Gain(decibels - Loudness())).Samples;
+        var gains = Array.ConvertAll(loud, x => Math.Min(1, Ceiling / Math.Abs(x)));
+        var (duck, recover) = (1f / Frames(0.01), 1f / Frames(0.12));
+        for (var i = gains.Length - 2; i >= 0; i--)
+        {
+            gains[i] = Math.Min(gains[i], gains[i + 1] + duck);
+        }
+
+        for (var i = 1; i < gains.Length; i++)
+        {
+            gains[i] = Math.Min(gains[i], gains[i - 1] + recover);
+        }
+
+        return (this with { Samples = [.. loud.Zip(gains, (x, gain) => x * gain)] }).Levelled(decibels);
+    }
 
     /// <summary>Adds another clip, starting so many seconds in, and grows to hold it.</summary>
     public Audio With(Audio other, double at)
@@ -78,7 +97,7 @@ public sealed record Audio(float[] Samples, int Channels = 1)
         return this with { Samples = loop };
     }
 
-    /// <summary>Turns a loop by up to a fiftieth of a second, so that it starts from rest and without a click.</summary>
+    /// <summary>Turns a loop by a moment, so that it starts from rest and without a click.</summary>
     public Audio StartingAtRest()
     {
         float Size(int sample) => Math.Abs(Samples[(sample + Samples.Length) % Samples.Length]);

@@ -11,7 +11,8 @@ sealed class Curve
 
     Curve(double[] points, bool byChance) => (this.points, this.byChance) = (points, byChance);
 
-    public static Curve Parse(string text) => new(Array.ConvertAll(text.Split('>', '~'), double.Parse), text.Contains('~'));
+    public static Curve Parse(string text) =>
+        new(Array.ConvertAll(text.Split('>', '~'), double.Parse), text.Contains('~'));
 
     /// <summary>The value at a fraction of the way along, from 0 to 1.</summary>
     public double At(double along)

@@ -1,6 +1,6 @@
 namespace Velmora.Pipeline;
 
-/// <summary>One sample of a raw sound, given the cycles it has gone through and the fraction of its time gone.</summary>
+/// <summary>One sample of a raw sound, given its cycles so far and the fraction of its time gone.</summary>
 delegate double Timbre(double cycles, double along, Random chance);
 
 /// <summary>The raw sounds that a layer of an effect starts from.</summary>

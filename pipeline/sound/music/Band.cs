@@ -4,23 +4,27 @@ namespace Velmora.Pipeline;
 static class Band
 {
     const double RingSeconds = 4;
+    const double PartLoudness = -32;
 
     public static Audio Play(Score score)
     {
         using var bench = new Workbench();
-        File.WriteAllBytes(bench.PathOf("score.mid"), MidiFile.From(score, RingSeconds));
-        bench.Run("fluidsynth", "-n", "-i", "-q", "--chorus=0", "--gain=0.5", $"--sample-rate={Audio.Rate}",
-            "-o", "synth.dynamic-sample-loading=1", "-o", "synth.reverb.room-size=0.6", "-o", "synth.reverb.level=0.7",
-            "--audio-file-format=float", "--fast-render=played.wav", "score.mid");
+        var mix = new Audio([], Channels: score.Loops ? 2 : 1);
 
-        if (!score.Loops)
+        // A sound font's instruments differ widely in strength, so each is recorded alone and levelled before mixing.
+        foreach (var part in score.Parts.Where(part => !part.IsSung))
         {
-            return bench.Load("played.wav").Trimmed(under: 42).Levelled(score.Loudness);
+            File.WriteAllBytes(bench.PathOf("part.mid"), MidiFile.From(score, part, RingSeconds));
+            bench.Run("fluidsynth", "-n", "-i", "-q", "--chorus=0", "--gain=0.5", $"--sample-rate={Audio.Rate}",
+                "-o", "synth.dynamic-sample-loading=1", "-o", "synth.reverb.room-size=0.6",
+                "-o", "synth.reverb.level=0.7", "--audio-file-format=float", "--fast-render=played.wav", "part.mid");
+
+            // A dip where consonants lie keeps speech clear above the music.
+            bench.Run("sox", "played.wav", "part.wav", "highpass", "45", "equalizer", "2800", "0.7q", "-3");
+            mix = mix.With(bench.Load("part.wav", mix.Channels).Levelled(PartLoudness + part.Gain), at: 0);
         }
 
-        // A dip where consonants lie keeps speech clear above the music.
-        bench.Run("sox", "played.wav", "mixed.wav", "highpass", "45", "equalizer", "2800", "0.7q", "-3");
-        var played = bench.Load("mixed.wav", channels: 2);
-        return played.Wrapped(score.SecondsAt(score.Beats)).StartingAtRest().Levelled(score.Loudness);
+        mix = score.Loops ? mix.Wrapped(score.SecondsAt(score.Beats)).StartingAtRest() : mix.Trimmed(under: 42);
+        return mix.Levelled(score.Loudness);
     }
 }

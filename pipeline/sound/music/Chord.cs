@@ -31,7 +31,7 @@ sealed partial record Chord(int Root, int[] Steps)
             ? PlaceInOctave(name) + (octave + 1) * Octave
             : throw new FormatException($"\"{word}\" is not a note.");
 
-    /// <summary>The key of a degree (1, 3, 5, 7, 8, 10, 12, 15...), counted from the first root at or above a key.</summary>
+    /// <summary>The key of a degree (1, 3, 5, 7, 8, 10...), counted from the first root at or above a key.</summary>
     public int Degree(int degree, int lowest)
     {
         var step = ((degree - 1) % 7) switch

@@ -2,17 +2,17 @@ using System.Buffers.Binary;
 
 namespace Velmora.Pipeline;
 
-/// <summary>Writes a score as a standard MIDI file of one track.</summary>
+/// <summary>Writes one part of a score as a standard MIDI file.</summary>
 static class MidiFile
 {
     const int TicksPerBeat = 480;
     const int DrumChannel = 9;
     const int NoteOff = 0x80, NoteOn = 0x90, Control = 0xB0, Program = 0xC0, Meta = 0xFF;
-    const int VolumeControl = 7, PanControl = 10, ReverbControl = 91;
+    const int PanControl = 10, ReverbControl = 91;
     const int Reverb = 55;
 
     /// <summary>The file, running on for <paramref name="ringSeconds"/> so that the last notes can die away.</summary>
-    public static byte[] From(Score score, double ringSeconds)
+    public static byte[] From(Score score, ScorePart part, double ringSeconds)
     {
         var beatMicroseconds = (int)Math.Round(score.SecondsAt(1) * 1e6);
         var events = new List<(double Beat, int[] Bytes)>
@@ -20,15 +20,7 @@ static class MidiFile
             (0, [Meta, 0x51, 3, beatMicroseconds >> 16, beatMicroseconds >> 8, beatMicroseconds]),
             (score.Beats + ringSeconds / score.SecondsAt(1), [Meta, 0x2F, 0]),
         };
-
-        var free = new Queue<int>(Enumerable.Range(0, 16).Where(channel => channel != DrumChannel));
-        foreach (var part in score.Parts.Where(part => !part.IsSung))
-        {
-            var channel = part.IsDrums ? DrumChannel
-                : free.TryDequeue(out var next) ? next
-                : throw new SoundException("a score has room for fifteen parts and the drums.");
-            events.AddRange(Events(part, channel, score.Meter));
-        }
+        events.AddRange(Events(part, score.Meter));
 
         var track = new List<byte>();
         var now = 0;
@@ -46,15 +38,15 @@ static class MidiFile
             .. "MTrk"u8, .. length, .. track];
     }
 
-    static IEnumerable<(double, int[])> Events(ScorePart part, int channel, int meter)
+    static IEnumerable<(double, int[])> Events(ScorePart part, int meter)
     {
+        var channel = part.IsDrums ? DrumChannel : 0;
         yield return (0, [Program | channel, ScorePart.Programs[part.Instrument]]);
-        yield return (0, [Control | channel, VolumeControl, Math.Clamp(part.Volume, 0, 127)]);
         yield return (0, [Control | channel, PanControl, Math.Clamp(64 + part.Pan, 0, 127)]);
         yield return (0, [Control | channel, ReverbControl, Reverb]);
 
         // A player leans on the first beat of the bar and never strikes two notes quite alike.
-        var touch = new Random(channel);
+        var touch = new Random(part.Notes.Count);
         foreach (var note in part.Notes)
         {
             var weight = note.Beat % meter == 0 ? 86 : note.Beat % 1 == 0 ? 78 : 71;

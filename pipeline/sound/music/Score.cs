@@ -80,7 +80,7 @@ sealed class Score
             throw new FormatException($"there is no instrument named \"{instrument}\".");
         }
 
-        var settings = SourceText.Settings(options, "volume", "pan", "from", "to", "above", "octave");
+        var settings = SourceText.Settings(options, "gain", "pan", "from", "to", "above", "octave");
         int Setting(string name, int usual) => settings.TryGetValue(name, out var text) ? int.Parse(text) : usual;
         var (first, last) = (Setting("from", 1) - 1, Setting("to", bars.Count) - 1);
         if (written.Count == 0 || first < 0 || first > last || last >= bars.Count)
@@ -88,7 +88,7 @@ sealed class Score
             throw new FormatException($"a part needs notes, within the {bars.Count} bars that have chords.");
         }
 
-        var part = new ScorePart(instrument, Setting("volume", 100), Setting("pan", 0), []);
+        var part = new ScorePart(instrument, Setting("gain", 0), Setting("pan", 0), []);
         var lowest = Chord.Key(settings.GetValueOrDefault("above", "c3"));
         for (var bar = first; bar <= last; bar++)
         {

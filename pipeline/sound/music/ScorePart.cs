@@ -6,8 +6,8 @@ readonly record struct Note(double Beat, double Beats, int Key)
     public double Hertz => 440 * Math.Pow(2, (Key - 69) / 12.0);
 }
 
-/// <summary>What one instrument plays. Volume runs to 127, and pan from -63 (left) to 63.</summary>
-sealed record ScorePart(string Instrument, int Volume, int Pan, List<Note> Notes)
+/// <summary>What one instrument plays. Gain is in decibels against the other parts; pan runs from -63 to 63.</summary>
+sealed record ScorePart(string Instrument, int Gain, int Pan, List<Note> Notes)
 {
     public bool IsSung => Instrument == "voice";
 

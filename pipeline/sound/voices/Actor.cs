@@ -1,6 +1,6 @@
 namespace Velmora.Pipeline;
 
-/// <summary>Speaks one sentence in a role: the synthesiser gives the words, and Praat gives them a livelier tune.</summary>
+/// <summary>Speaks one sentence in a role: the synthesiser gives the words, and Praat a livelier tune.</summary>
 static class Actor
 {
     const double CroakHertz = 32;
@@ -53,8 +53,9 @@ static class Actor
         bench.Run("praat_nogui", "--no-pref-files", "--run", "retune.praat",
             $"{role.Pitch}", $"{role.Lilt}", $"{role.Youth}", rising ? "1" : "0");
 
-        // Less rumble, a little more presence for small loudspeakers, and quiet syllables brought up.
-        bench.Run("sox", "-D", "tuned.wav", "even.wav", "gain", "-6", "highpass", "80", "equalizer", "3000", "1q", "3",
+        // Less rumble, clearer consonants, and quiet syllables brought up.
+        bench.Run("sox", "-D", "tuned.wav", "even.wav", "gain", "-6", "highpass", "80",
+            "equalizer", "3200", "1q", $"{role.Clarity}",
             "compand", "0.004,0.08", "6:-70,-70,-45,-43,-24,-19,0,-8", "-3", "-90", "0.004");
 
         var speech = bench.Load("even.wav").Trimmed(under: 42);

@@ -8,7 +8,10 @@ namespace Velmora.Pipeline;
 /// <param name="Pace">Speed of speech; 1 is the synthesiser's own.</param>
 /// <param name="Youth">Above 1 the speaker sounds smaller and younger, below 1 larger and older.</param>
 /// <param name="Croak">How deeply the voice rattles, from 0 to 1.</param>
-sealed record Role(string Synthesiser, string Voice, double Pitch, double Lilt, double Pace, double Youth, double Croak)
+/// <param name="Clarity">Decibels added where consonants lie, for a voice that would be muffled.</param>
+sealed record Role(
+    string Synthesiser, string Voice,
+    double Pitch, double Lilt, double Pace, double Youth, double Croak, double Clarity)
 {
     public static Role From(Dictionary<string, string> row) => new(
         row["synthesiser"],
@@ -17,5 +20,6 @@ sealed record Role(string Synthesiser, string Voice, double Pitch, double Lilt, 
         double.Parse(row["lilt"]),
         double.Parse(row["pace"]),
         double.Parse(row["youth"]),
-        double.Parse(row["croak"]));
+        double.Parse(row["croak"]),
+        double.Parse(row["clarity"]));
 }

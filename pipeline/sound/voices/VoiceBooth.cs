@@ -6,7 +6,7 @@ namespace Velmora.Pipeline;
 /// <summary>Turns lines into sound sources, by the casting table and the table of pronunciations.</summary>
 sealed partial class VoiceBooth
 {
-    const double Loudness = -17;
+    const double Loudness = -18;
     const double SentencePause = 0.24;
     const double ExclamationLift = 1.08;
     const double BandUnderSinger = -25;
@@ -40,7 +40,7 @@ sealed partial class VoiceBooth
         return new(line.Voice, $"{digest}\n{line.Text}", Loops: false, () =>
         {
             using var bench = new Workbench();
-            return bench.Load(Path.GetFullPath(file)).Trimmed(under: 42).Levelled(Loudness);
+            return bench.Load(Path.GetFullPath(file)).Trimmed(under: 42).Pressed(Loudness);
         });
     }
 
@@ -51,7 +51,7 @@ sealed partial class VoiceBooth
         {
             var manner = sentence.EndsWith('!') ? role with { Pitch = role.Pitch * ExclamationLift } : role;
             var rising = sentence.EndsWith('?') && !OpenQuestion().IsMatch(sentence);
-            var speech = Actor.Say(sentence, manner, rising).Levelled(Loudness);
+            var speech = Actor.Say(sentence, manner, rising).Pressed(Loudness);
             line = line.With(speech, at: line.Seconds > 0 ? line.Seconds + SentencePause : 0);
         }
 
@@ -71,10 +71,10 @@ sealed partial class VoiceBooth
         foreach (var (word, note) in words.Zip(notes))
         {
             var sung = Actor.Say(word.Value, role with { Pitch = note.Hertz, Lilt = 0 });
-            song = song.With(sung.Levelled(Loudness), at: score.SecondsAt(note.Beat));
+            song = song.With(sung.Pressed(Loudness), at: score.SecondsAt(note.Beat));
         }
 
-        return song.Levelled(Loudness);
+        return song.Pressed(Loudness);
     }
 
     Role RoleOf(SpokenLine line) => cast.GetValueOrDefault(line.Who)
