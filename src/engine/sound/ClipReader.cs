@@ -1,0 +1,76 @@
+using NVorbis;
+
+namespace Velmora.Engine;
+
+/// <summary>Decodes a clip a little at a time into stereo frames at the mixer's rate. Device thread only.</summary>
+sealed class ClipReader : IDisposable
+{
+    const int BlockFrames = 1024;
+
+    readonly VorbisReader decoder;
+    readonly float[] block;
+    readonly int channels;
+    readonly double stride;
+    int next;
+    int filled;
+    Vector2 earlier;
+    Vector2 later;
+
+    // How far the output stands past the earlier frame; starting at 2 reads the first pair.
+    double between = 2;
+    bool drained;
+
+    public ClipReader(byte[] file)
+    {
+        decoder = new VorbisReader(new MemoryStream(file, writable: false));
+        channels = decoder.Channels;
+        block = new float[BlockFrames * channels];
+        stride = (double)decoder.SampleRate / Mixer.SampleRate;
+    }
+
+    /// <summary>The next frame (left, right); false once the clip has run out.</summary>
+    public bool TryRead(bool loop, out Vector2 frame)
+    {
+        for (; between >= 1; between--)
+        {
+            if (drained)
+            {
+                frame = default;
+                return false;
+            }
+
+            earlier = later;
+            drained = !TryDecode(loop, out later);
+        }
+
+        frame = Vector2.Lerp(earlier, later, (float)between);
+        between += stride;
+        return true;
+    }
+
+    public void Dispose() => decoder.Dispose();
+
+    bool TryDecode(bool loop, out Vector2 frame)
+    {
+        if (next == filled)
+        {
+            next = 0;
+            filled = decoder.ReadSamples(block, 0, block.Length);
+            if (filled == 0 && loop)
+            {
+                decoder.SeekTo(0);
+                filled = decoder.ReadSamples(block, 0, block.Length);
+            }
+
+            if (filled == 0)
+            {
+                frame = default;
+                return false;
+            }
+        }
+
+        frame = new Vector2(block[next], block[channels > 1 ? next + 1 : next]);
+        next += channels;
+        return true;
+    }
+}
