@@ -108,6 +108,9 @@ public sealed class AudioManager : Service<AudioManager>
 
     public void StopMusicByPath(string? path) => Stop(FindByPath(path));
 
+    /// <summary>Stops every keyed sound that would otherwise never end.</summary>
+    public void StopLoops() => m_musicAudio.FindAll(sound => sound.Source.Loop).ForEach(Stop);
+
     public SoundSource? GetMusicByGUID(string? key) => FindByKey(key)?.Source;
 
     public SoundSource? GetMusicByPath(string? path) => FindByPath(path)?.Source;

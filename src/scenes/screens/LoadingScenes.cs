@@ -1,0 +1,38 @@
+namespace Velmora.Scenes;
+
+/// <summary>What shows between two pages: the overlay, and the empty scene behind it.</summary>
+static class LoadingScenes
+{
+    [Scene(SceneNames.Between, 1)]
+    static void BuildEmptyScene() { }
+
+    [Template(Loading.TemplateName)]
+    static SceneObject BuildOverlay()
+    {
+        var root = ScreenCanvas.Create(Loading.TemplateName, SortingLayer.Overlay);
+        var content = root.AddControl("Content");
+        var sea = content.AddPicture(Art.Of("screens/loading"), "backdrop");
+        sea.Alpha = 0;
+        var overlay = new Loading
+        {
+            canvas = root.Need<ScreenCanvas>(),
+            content = content,
+            bgImage = sea,
+            studioAnim = AddShow(content, "screens/studio"),
+            transitionAnim = AddShow(content, "screens/transition"),
+            block = root.AddPane("Block", Color.Clear),
+        };
+        // An advertisement may lie under the overlay, and must stay in reach.
+        overlay.block.TakesHits = false;
+        return root.Add(overlay).Object;
+    }
+
+    static SceneObject AddShow(SceneObject content, string rig)
+    {
+        var show = Armature.Build(content, rig);
+        show.Slot("backdrop").DisplayIndex = -1;
+        show.Alpha = 0;
+        show.Object.Add(new Entrance(() => show.FadeTo(1, 0.4f)));
+        return show.Object;
+    }
+}
