@@ -16,6 +16,11 @@ public sealed class ScreenCanvas : View
     /// <summary>The scene's main canvas, if it has one.</summary>
     public static SceneObject? Main => SceneObject.FindTagged(MainTag);
 
+    /// <summary>How far from the camera it stands. Beyond the camera's reach it neither shows nor takes hits.</summary>
+    public float Distance { get; set; } = 100;
+
+    bool InReach => Distance <= Camera.Reach;
+
     /// <summary>Makes the scene's main canvas.</summary>
     public static SceneObject CreateMain()
     {
@@ -41,7 +46,7 @@ public sealed class ScreenCanvas : View
         foreach (var canvas in showing)
         {
             var rank = ((int)canvas.SortingLayer, canvas.Order);
-            if (rank.CompareTo(topRank) >= 0 && Hit(canvas.Object, screenPoint) is { } hit)
+            if (canvas.InReach && rank.CompareTo(topRank) >= 0 && Hit(canvas.Object, screenPoint) is { } hit)
                 (top, topRank) = (hit, rank);
         }
         return top;
@@ -51,7 +56,11 @@ public sealed class ScreenCanvas : View
 
     protected override void OnDisable() => showing.Remove(this);
 
-    protected internal override void Draw(Painter painter) => painter.DrawInOrder(Object, painter.GroupOpacity);
+    protected internal override void Draw(Painter painter)
+    {
+        if (InReach)
+            painter.DrawInOrder(Object, painter.GroupOpacity);
+    }
 
     static Control? Hit(SceneObject o, Vector2 point)
     {

@@ -12,6 +12,9 @@ public static class Camera
     public const float HalfHeight = Height / 2 / PixelsPerUnit;
     public const float HalfWidth = Width / 2 / PixelsPerUnit;
 
+    /// <summary>The greatest distance at which a canvas is seen.</summary>
+    public const float Reach = 1000;
+
     public static readonly Vector2 Size = new(Width, Height);
     public static readonly Vector3 Position = new(0, 0, -10);
 

@@ -9,8 +9,10 @@ public abstract class Service<T> : Component
 {
     static T? m_instance;
 
+    public static string ObjectName { get; } = $"[{typeof(T).Name}]";
+
     public static T Instance =>
-        m_instance.Exists() ? m_instance : m_instance = new SceneObject(typeof(T).Name).Add<T>();
+        m_instance.Exists() ? m_instance : m_instance = new SceneObject(ObjectName).Add<T>();
 
     /// <summary>Whether the service exists, without making it.</summary>
     public static bool IsInited => m_instance.Exists();
@@ -27,7 +29,7 @@ public abstract class Service<T> : Component
         }
 
         m_instance = (T)this;
-        Object.Name = $"[{typeof(T).Name}]";
+        Object.Name = ObjectName;
         Object.KeptAcrossScenes = OutlivesScenes;
         OnServiceCreated();
     }

@@ -1,0 +1,4 @@
+namespace Velmora.Game;
+
+/// <summary>The three ad services that a host brings with it.</summary>
+public sealed record AdNetworks(IUnitNetwork Units, IVideoNetwork Videos, IPromoNetwork Promos);
