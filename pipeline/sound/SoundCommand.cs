@@ -22,7 +22,7 @@ public static class SoundCommand
         }
     }
 
-    static int Remake(SoundLibrary library, List<SoundSource> sources)
+    static int Remake(SoundLibrary library, List<ClipSource> sources)
     {
         var failures = 0;
         var halfTheMachine = new ParallelOptions { MaxDegreeOfParallelism = (Environment.ProcessorCount + 1) / 2 };

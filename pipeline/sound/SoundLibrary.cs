@@ -8,7 +8,7 @@ public sealed class SoundLibrary
     const string FingerprintTag = "FINGERPRINT";
 
     readonly string folder;
-    readonly Dictionary<string, SoundSource> sources = [];
+    readonly Dictionary<string, ClipSource> sources = [];
 
     public SoundLibrary(string content)
     {
@@ -37,15 +37,15 @@ public sealed class SoundLibrary
         }
     }
 
-    public IReadOnlyCollection<SoundSource> Sources => sources.Values;
+    public IReadOnlyCollection<ClipSource> Sources => sources.Values;
 
     /// <summary>The resource paths of clips that no source makes any more.</summary>
     public IEnumerable<string> Orphans => FilesEnding(".ogg").Select(clip => clip.Path).Except(sources.Keys);
 
-    public string ClipFile(SoundSource source) => Path.Combine(folder, source.Path + ".ogg");
+    public string ClipFile(ClipSource source) => Path.Combine(folder, source.Path + ".ogg");
 
     /// <summary>Whether the clip exists and was made from the source as it now stands.</summary>
-    public bool IsCurrent(SoundSource source)
+    public bool IsCurrent(ClipSource source)
     {
         try
         {
@@ -60,7 +60,7 @@ public sealed class SoundLibrary
     }
 
     /// <summary>Renders the source and replaces its clip. A failure leaves the old clip as it was.</summary>
-    public Audio Remake(SoundSource source)
+    public Audio Remake(ClipSource source)
     {
         var audio = source.Render();
         using var bench = new Workbench();
@@ -71,7 +71,7 @@ public sealed class SoundLibrary
         return audio;
     }
 
-    void Add(SoundSource source)
+    void Add(ClipSource source)
     {
         if (!sources.TryAdd(source.Path, source))
         {

@@ -66,7 +66,7 @@ public class SoundClipTests
         }
     }
 
-    static Audio Decode(Pipeline.SoundSource source)
+    static Audio Decode(ClipSource source)
     {
         using var reader = new VorbisReader(Library.ClipFile(source));
         Assert.Equal(Audio.Rate, reader.SampleRate);

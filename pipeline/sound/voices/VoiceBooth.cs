@@ -20,21 +20,21 @@ sealed partial class VoiceBooth
         SourceText.ReadRows(Path.Combine(folder, "pronunciation.csv"), row => respellings.Add(row["word"], row["say"]));
     }
 
-    public SoundSource Spoken(SpokenLine line)
+    public ClipSource Spoken(SpokenLine line)
     {
         var (role, words) = (RoleOf(line), Respell(line.Text));
         return new(line.Voice, $"{role}\n{words}", Loops: false, () => Speak(words, role));
     }
 
     /// <summary>The line sung to the score's <c>voice</c> part, a word to each note, over the other parts.</summary>
-    public SoundSource Sung(SpokenLine line, Score score)
+    public ClipSource Sung(SpokenLine line, Score score)
     {
         var (role, words) = (RoleOf(line), Respell(line.Text));
         return new(line.Voice, $"{role}\n{words}\n{score.Description}", Loops: false, () => Sing(words, role, score));
     }
 
     /// <summary>A person's recording of the line, trimmed and levelled like the rest.</summary>
-    public static SoundSource Recorded(SpokenLine line, string file)
+    public static ClipSource Recorded(SpokenLine line, string file)
     {
         var digest = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)));
         return new(line.Voice, $"{digest}\n{line.Text}", Loops: false, () =>

@@ -8,7 +8,7 @@ namespace Velmora.Pipeline;
 /// <param name="Description">Everything that decides how the clip sounds, as text.</param>
 /// <param name="Loops">Whether the clip's end runs into its beginning.</param>
 /// <param name="Render">Makes the finished, levelled audio.</param>
-public sealed record SoundSource(string Path, string Description, bool Loops, Func<Audio> Render)
+public sealed record ClipSource(string Path, string Description, bool Loops, Func<Audio> Render)
 {
     /// <summary>A short digest of the description, kept inside the clip to tell when it is out of date.</summary>
     public string Fingerprint => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Description)))[..16];
