@@ -33,6 +33,16 @@ public class ScrollView : Component, IDraggable, IScrollable
     /// <summary>Whether it glides on after a release.</summary>
     public bool Inertia { get; set; } = true;
 
+    /// <summary>How far it is scrolled: x from 0 at the left end to 1 at the right, y from 0 at the bottom to 1.</summary>
+    public Vector2 Scrolled
+    {
+        get => (Viewport.Bounds.Min - ContentCorner) / Vector2.Max(Content.Size - Viewport.Size, Vector2.One);
+        set => SetContentPosition(
+            Content.Anchored + (Scrolled - value) * Vector2.Max(Content.Size - Viewport.Size, default));
+    }
+
+    Vector2 ContentCorner => Content.Bounds.Min + Content.LocalPosition.XY();
+
     Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
     public virtual void OnBeginDrag(PointerEvent e)
@@ -94,7 +104,7 @@ public class ScrollView : Component, IDraggable, IScrollable
     Vector2 Excess(Vector2 anchored)
     {
         var view = Viewport.Bounds;
-        var min = Content.Bounds.Min + Content.LocalPosition.XY() + anchored - Content.Anchored;
+        var min = ContentCorner + anchored - Content.Anchored;
         var spare = Vector2.Max(Content.Size - view.Size, default);
         float top = view.Max.Y - Content.Size.Y;
         var allowed = new Vector2(Math.Clamp(min.X, view.X - spare.X, view.X), Math.Clamp(min.Y, top, top + spare.Y));

@@ -25,10 +25,7 @@ public static class Mixer
     static Mixer() => Stage.OnReset(() =>
     {
         lock (gate)
-        {
             playing.Clear();
-        }
-
         listenerVolume = heardVolume = limiterGain = 1;
     });
 
@@ -47,18 +44,13 @@ public static class Mixer
 
         // Decoding happens outside the lock, so the game's thread never waits for it.
         lock (gate)
-        {
             mixing.AddRange(playing);
-        }
-
         foreach (var playback in mixing)
         {
             if (!playback.MixInto(frames))
             {
                 lock (gate)
-                {
                     playing.Remove(playback);
-                }
             }
         }
 
@@ -86,10 +78,7 @@ public static class Mixer
             var peak = MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y));
             limiterGain += (1 - limiterGain) * LimiterRecovery;
             if (peak * limiterGain > Ceiling)
-            {
                 limiterGain = Ceiling / peak;
-            }
-
             frame *= limiterGain;
         }
     }

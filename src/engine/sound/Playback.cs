@@ -82,9 +82,7 @@ sealed class Playback(SoundClip clip, float delay, float volume, bool loop)
         try
         {
             if (Mix(output))
-            {
                 return true;
-            }
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -104,10 +102,7 @@ sealed class Playback(SoundClip clip, float delay, float volume, bool loop)
         foreach (ref var frame in output)
         {
             if (held && gain == 0)
-            {
                 return !cut;
-            }
-
             if (silentFramesLeft > 0)
             {
                 silentFramesLeft--;
@@ -121,10 +116,7 @@ sealed class Playback(SoundClip clip, float delay, float volume, bool loop)
             }
 
             if (!reader.TryRead(repeat, out var sample))
-            {
                 return false;
-            }
-
             gain += Math.Clamp(wantedGain - gain, -GainStep, GainStep);
             frame += sample * gain;
         }

@@ -40,15 +40,9 @@ public sealed class SoundClip
     public static SoundClip? Load(string? path)
     {
         if (string.IsNullOrEmpty(path))
-        {
             return null;
-        }
-
         if (!loaded.TryGetValue(path, out var clip))
-        {
             loaded[path] = clip = Read(path);
-        }
-
         return clip;
     }
 
@@ -63,10 +57,7 @@ public sealed class SoundClip
         }
 
         if (Measure(bytes) is > 0 and var length)
-        {
             return new SoundClip(path, bytes, length);
-        }
-
         WarnOfDamage(path);
         return null;
     }
@@ -75,25 +66,16 @@ public sealed class SoundClip
     static float Measure(ReadOnlySpan<byte> file)
     {
         if (file.Length < SampleRateAt + sizeof(int) || !file[SignatureAt..].StartsWith("\u0001vorbis"u8))
-        {
             return 0;
-        }
-
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(file[SampleRateAt..]);
         while (sampleRate > 0 && file.Length > PageHeaderSize && file.StartsWith(PageStart))
         {
             if ((file[PageFlagsAt] & LastPageFlag) != 0)
-            {
                 return BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]) / (float)sampleRate;
-            }
-
             var headerSize = Math.Min(PageHeaderSize + file[PageSegmentsAt], file.Length);
             var pageSize = headerSize;
             foreach (var segmentSize in file[PageHeaderSize..headerSize])
-            {
                 pageSize += segmentSize;
-            }
-
             file = file[Math.Min(pageSize, file.Length)..];
         }
 

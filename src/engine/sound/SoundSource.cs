@@ -13,10 +13,7 @@ public sealed class SoundSource : Component
         set
         {
             if (field != value)
-            {
                 StopClip();
-            }
-
             field = value;
         }
     }
@@ -38,9 +35,7 @@ public sealed class SoundSource : Component
         {
             field = value;
             if (playback is { IsOver: false })
-            {
                 playback.Loop = value;
-            }
         }
     }
 
@@ -67,9 +62,7 @@ public sealed class SoundSource : Component
     {
         oneShots.RemoveAll(static shot => shot.IsOver);
         if (Begin(clip, 0, Volume * volume, loop: false) is { } shot)
-        {
             oneShots.Add(shot);
-        }
     }
 
     public void Pause()
@@ -100,10 +93,7 @@ public sealed class SoundSource : Component
     Playback? Begin(SoundClip? clip, float delay, float volume, bool loop)
     {
         if (clip is null || !IsRunning)
-        {
             return null;
-        }
-
         var sound = new Playback(clip, MathF.Max(0, delay), volume, loop);
         Mixer.Add(sound);
         return sound;

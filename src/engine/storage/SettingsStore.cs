@@ -34,9 +34,7 @@ public static class SettingsStore
         try
         {
             if (File.Exists(file))
-            {
                 Read(file);
-            }
         }
         catch (Exception error) when (IsFileTrouble(error))
         {
@@ -69,10 +67,7 @@ public static class SettingsStore
     public static void Save()
     {
         if (file is null || DataFolder is null)
-        {
             return;
-        }
-
         try
         {
             Directory.CreateDirectory(DataFolder);
@@ -88,10 +83,7 @@ public static class SettingsStore
         catch (Exception error) when (IsFileTrouble(error))
         {
             if (!warnedOfFailedSave)
-            {
                 Log.Warn($"Cannot save {file}, so this run's progress will not be kept: {error.Message}");
-            }
-
             warnedOfFailedSave = true;
         }
     }

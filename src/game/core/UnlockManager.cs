@@ -33,9 +33,7 @@ public sealed class UnlockManager
     public void SetMapLevel(int value)
     {
         if (GetUnlockMapLevel() < value)
-        {
             Store(MapLevelKey, value);
-        }
     }
 
     public void ResetMapLevel()

@@ -33,16 +33,12 @@ public abstract class Director : Component
     void _OnPause()
     {
         if (_pauseCount++ == 0)
-        {
             OnDirectorPause();
-        }
     }
 
     void _OnResume()
     {
         if (_pauseCount-- == 1)
-        {
             OnDirectorResume();
-        }
     }
 }

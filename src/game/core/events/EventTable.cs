@@ -26,10 +26,7 @@ public sealed class EventTable
         where THandler : Delegate
     {
         if (!chains.TryGetValue(name, out var chain))
-        {
             return;
-        }
-
         if (chain is null)
         {
             throw new Messenger.ListenerException(
@@ -59,10 +56,7 @@ public sealed class EventTable
         where THandler : Delegate
     {
         if (!chains.TryGetValue(name, out var chain))
-        {
             return null;
-        }
-
         return chain?.GetType() == typeof(THandler)
             ? (THandler)chain
             : throw new Messenger.BroadcastException(
@@ -72,9 +66,7 @@ public sealed class EventTable
     public void RemoveAllExcept(IEnumerable<string> kept)
     {
         foreach (var name in chains.Keys.Except(kept).ToArray())
-        {
             chains.Remove(name);
-        }
     }
 
     internal static string Describe(Type handler) =>

@@ -52,10 +52,7 @@ public static class Messenger
     {
         Log.Info("\t\t\t=== MESSENGER PrintEventTable ===");
         foreach (var (name, chain) in eventTable.Chains)
-        {
             Log.Info($"\t\t\t{name}\t\t{(chain is null ? "" : EventTable.Describe(chain.GetType()))}");
-        }
-
         Log.Info("\n");
     }
 
@@ -63,10 +60,7 @@ public static class Messenger
         where THandler : Delegate
     {
         if (!messengerHelper.Exists())
-        {
             messengerHelper = new SceneObject(nameof(MessengerHelper)).Add<MessengerHelper>();
-        }
-
         eventTable.Add(name, handler);
     }
 

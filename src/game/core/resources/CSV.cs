@@ -11,10 +11,7 @@ public static class CSV
     public static List<List<string>>? Decode(string? text)
     {
         if (text is null)
-        {
             return null;
-        }
-
         List<List<string>> rows = [];
         List<string> row = [];
         var cell = new StringBuilder();
@@ -48,10 +45,7 @@ public static class CSV
         }
 
         if (cell.Length > 0 || row.Count > 0)
-        {
             EndRow();
-        }
-
         return rows;
 
         void EndCell()

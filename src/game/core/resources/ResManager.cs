@@ -52,9 +52,7 @@ public sealed partial class ResManager : Service<ResManager>
                 left--;
                 onProgress?.Invoke(group, 1 - (float)left / group.Length);
                 if (left == 0)
-                {
                     onLoaded?.Invoke(group);
-                }
             });
         }
     }
@@ -64,9 +62,7 @@ public sealed partial class ResManager : Service<ResManager>
     public void DisposeAsset(string url, AssetPath path)
     {
         if (GetAsset(url, path) is { } asset)
-        {
             DisposeAsset(asset);
-        }
     }
 
     public void DisposeAsset(Asset asset)
@@ -82,10 +78,7 @@ public sealed partial class ResManager : Service<ResManager>
         StopRoutines();
         m_CurrentCount = 0;
         foreach (var asset in m_LoadedKV.Values.Where(asset => includeCached || !asset.cached).ToArray())
-        {
             DisposeAsset(asset);
-        }
-
         m_LoadedKV.Clear();
         m_LoadingAssets.Clear();
     }
@@ -100,29 +93,21 @@ public sealed partial class ResManager : Service<ResManager>
     void OnSceneChange(string scene)
     {
         if (disposeAssetsOnSceneLoad)
-        {
             DisposeAll(includeCached: false);
-        }
     }
 
     IEnumerator<Wait> Join(string key, Action<Asset>? callback)
     {
         Asset? loaded;
         while (!m_LoadedKV.TryGetValue(key, out loaded))
-        {
             yield return Wait.PhysicsStep;
-        }
-
         callback?.Invoke(loaded);
     }
 
     IEnumerator<Wait> Load(Asset asset, Action<Asset>? callback)
     {
         while (m_CurrentCount >= maxLoadingCount)
-        {
             yield return Wait.NextFrame;
-        }
-
         m_CurrentCount++;
         yield return Wait.NextFrame;
         m_CurrentCount--;
@@ -151,15 +136,9 @@ public sealed partial class ResManager : Service<ResManager>
     bool FillFromStreaming(Asset asset)
     {
         if (asset.type == AssetType.Sprites)
-        {
             return FillFromAtlas(asset);
-        }
-
         if (ReadTexture(asset.url) is not { } texture)
-        {
             return Fail(asset.url);
-        }
-
         texture.Name = asset.url[(asset.url.LastIndexOf('/') + 1)..];
         texture.Repeats = asset is { type: AssetType.Texture2D, warpMode: TextureEdge.Repeat };
         asset.texture = texture;
@@ -171,16 +150,10 @@ public sealed partial class ResManager : Service<ResManager>
     {
         var ending = asset.url.LastIndexOf(TextureAtlas.Ending, StringComparison.Ordinal);
         if (ending < 0 || ReadEitherFile(asset.url, out _) is not { } description)
-        {
             return Fail(asset.url);
-        }
-
         var picture = asset.url[..ending] + ".png";
         if (ReadTexture(picture) is not { } texture)
-        {
             return Fail(picture);
-        }
-
         try
         {
             asset.sprites = TextureAtlas.Cut(Encoding.UTF8.GetString(description).TrimStart('\uFEFF'), texture);
@@ -202,10 +175,7 @@ public sealed partial class ResManager : Service<ResManager>
     {
         reversed = priorityLoadEncrypted;
         if (Read(reversed) is { } preferred)
-        {
             return preferred;
-        }
-
         reversed = !reversed;
         return Read(reversed);
 
@@ -215,10 +185,7 @@ public sealed partial class ResManager : Service<ResManager>
     bool Fail(string what)
     {
         if (debug)
-        {
             Log.Warn(LoadError + what);
-        }
-
         return false;
     }
 }

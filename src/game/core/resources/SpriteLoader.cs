@@ -17,10 +17,7 @@ public static class SpriteLoader
         Load(type, path, texture =>
         {
             if (texture is not null)
-            {
                 target.Get<SpriteView>()?.Sprite = new Sprite(texture);
-            }
-
             callback?.Invoke();
         });
 
@@ -31,10 +28,7 @@ public static class SpriteLoader
             if (texture is not null)
             {
                 if (type == ResourceType.StreamingAssets)
-                {
                     image.Sprite?.Texture.Destroy();
-                }
-
                 image.Sprite = new Sprite(texture);
             }
 
@@ -50,9 +44,7 @@ public static class SpriteLoader
         Load(type, path, texture =>
         {
             if (texture is not null || type == ResourceType.StreamingAssets)
-            {
                 callback(texture);
-            }
         });
 
     /// <summary>Decodes a picture of the streaming folder at once; nothing if it is missing or damaged.</summary>

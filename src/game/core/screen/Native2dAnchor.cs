@@ -60,9 +60,7 @@ public sealed class Native2dAnchor : Component
         // The parent may still be moved or scaled by something else that starts in this frame.
         yield return Wait.EndOfFrame;
         if (!updateAlways)
-        {
             SetPosition();
-        }
     }
 
     void Place(Vector2 world, Vector2 localShift)

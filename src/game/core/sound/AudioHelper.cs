@@ -28,10 +28,7 @@ public sealed class AudioHelper : Service<AudioHelper>
     public float PlaySoundEffectWithText(string path, string text, bool dirRight = true, Action? callBack = null)
     {
         if (_soundEffectCallBack.Find(pending => pending.Path == path) is { } earlier)
-        {
             CutShort(earlier);
-        }
-
         if (AudioManager.LoadStoppable(path) is not { } clip)
         {
             callBack?.Invoke();
@@ -57,9 +54,7 @@ public sealed class AudioHelper : Service<AudioHelper>
     public void Skip()
     {
         if (_soundEffectCallBack is [var first, ..])
-        {
             CutShort(first);
-        }
     }
 
     protected override void OnEnable() => Messenger.AddListener(BottomText.EVENT_SKIP_TEXT, Skip);
@@ -78,9 +73,7 @@ public sealed class AudioHelper : Service<AudioHelper>
     void End(Line line)
     {
         if (_soundEffectCallBack.Remove(line))
-        {
             line.Callback?.Invoke();
-        }
     }
 
     // Told apart by identity, so that the late end of a skipped line cannot end a repeat of it.

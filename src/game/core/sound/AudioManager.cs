@@ -60,10 +60,7 @@ public sealed class AudioManager : Service<AudioManager>
     public float PlaySoundEffectWithCallBack(SoundClip? clip, float volume, float delay, Action? callback)
     {
         if (clip is null)
-        {
             return 0;
-        }
-
         StartEffect(clip, volume, delay);
         Run(Delayed(clip.Length + MathF.Max(0, delay), callback));
         return clip.Length + delay;
@@ -72,9 +69,7 @@ public sealed class AudioManager : Service<AudioManager>
     public void RandomPlaySoundEffect(string path, float chance, float delay = 0)
     {
         if (chance > Dice.Below(100) / 100f)
-        {
             PlaySoundEffect(path, 1, delay);
-        }
     }
 
     /// <summary>Stops the oldest effect whose name contains the path.</summary>
@@ -87,10 +82,7 @@ public sealed class AudioManager : Service<AudioManager>
     public string? PlayMusic(string path, float volume = 1, bool isLoop = true, bool dontDestroy = false)
     {
         if (FindByPath(path) is not { } known)
-        {
             return SoundClip.Load(path) is { } clip ? StartKeyed(clip, path, volume, isLoop) : null;
-        }
-
         if (!known.Source.IsPlaying)
         {
             known.Source.Loop = isLoop;
@@ -122,10 +114,7 @@ public sealed class AudioManager : Service<AudioManager>
     public void PlayBgMusic(SoundClip? clip, bool isContinue = true)
     {
         if (clip is null || (isContinue && Background.Clip == clip && Background.IsPlaying))
-        {
             return;
-        }
-
         Background.Clip = clip;
         Background.Play();
     }
@@ -136,31 +125,22 @@ public sealed class AudioManager : Service<AudioManager>
     {
         m_musicAudio.Clear();
         foreach (var sound in Object.Children.ToArray())
-        {
             sound.DestroyNow();
-        }
-
         if (stopBgMusic)
-        {
             StopBgMusic();
-        }
     }
 
     /// <summary>Pauses everything but the background music.</summary>
     public void Pause()
     {
         foreach (var sound in Object.Children)
-        {
             sound.Get<SoundSource>()?.Pause();
-        }
     }
 
     public void Resume()
     {
         foreach (var sound in Object.Children)
-        {
             sound.Get<SoundSource>()?.Play();
-        }
     }
 
     protected override void OnPhysicsStep()
@@ -168,9 +148,7 @@ public sealed class AudioManager : Service<AudioManager>
         for (var i = m_musicAudio.Count - 1; i >= 0; i--)
         {
             if (m_musicAudio[i].Source is { Alive: false } or { Loop: false, IsPlaying: false })
-            {
                 Stop(m_musicAudio[i]);
-            }
         }
     }
 

@@ -163,9 +163,7 @@ public sealed class BottomText : Component
     void OfferNextButton()
     {
         if (NextImage is { } next)
-        {
             next.Transform.ScaleTo(1, 0.7f).Delay(0.5f).Ease(Ease.OutBack).Then(() => next.TakesHits = true);
-        }
     }
 
     void HideNextButton()

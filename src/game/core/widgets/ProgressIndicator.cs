@@ -53,10 +53,7 @@ public sealed class ProgressIndicator : Component
     public void setProgress(string key, float fraction)
     {
         if (!progressDic.ContainsKey(key))
-        {
             return;
-        }
-
         if (key != m_currentProgressKey)
         {
             swithProgress(key, fraction);
@@ -89,18 +86,13 @@ public sealed class ProgressIndicator : Component
     public void addProgressKey(string key)
     {
         if (key != "")
-        {
             progressDic.TryAdd(key, 0);
-        }
     }
 
     public void removeProgressKey(string key)
     {
         if (key == "")
-        {
             Log.Info("this was something wrong with the key: " + key);
-        }
-
         progressDic.Remove(key);
     }
 
@@ -125,10 +117,7 @@ public sealed class ProgressIndicator : Component
     protected override void OnFrame()
     {
         if (m_currentProgressKey == "" || m_tempAddPercent < m_speed)
-        {
             return;
-        }
-
         m_tempAddPercent -= m_speed;
         SetFill(progress.Fill + m_speed);
         if (1 - progress.Fill < FullWithin)

@@ -29,43 +29,27 @@ public class UITouchScale : Component, IPressable
     public virtual void OnPointerDown(PointerEvent e)
     {
         if (!CheckEnable())
-        {
             return;
-        }
-
         onTouchDown.Raise();
         if (animable)
-        {
             Bounce(target ?? Transform);
-        }
-
         if (downPlaySound)
-        {
             AudioManager.Instance.PlaySoundEffect(clickSound);
-        }
     }
 
     public virtual void OnPointerClick(PointerEvent e)
     {
         if (!CheckEnable())
-        {
             return;
-        }
-
         if (!downPlaySound)
-        {
             AudioManager.Instance.PlaySoundEffect(clickSound);
-        }
-
         onTouchClick.Raise();
     }
 
     public virtual void OnPointerUp(PointerEvent e)
     {
         if (CheckEnable())
-        {
             onTouchUp.Raise();
-        }
     }
 
     protected override void OnStart()
