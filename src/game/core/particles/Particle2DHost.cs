@@ -16,7 +16,7 @@ public abstract class Particle2DHost : View
     /// <summary>Nothing until the host has started with a picture, or is played.</summary>
     public Particle2D? Emitter { get; private set; }
 
-    Texture? MainTexture => configValues.sprite?.Texture ?? configValues.texture;
+    Texture? MainTexture => configValues.sprite?.Texture ?? configValues.texture ?? Material?.MainTexture;
 
     public void Init()
     {
