@@ -3,6 +3,8 @@ namespace Velmora.Game;
 /// <summary>Photographs the scene without its controls as soon as it starts, and offers the photo in a frame.</summary>
 public sealed class PhotoPopUp : Component
 {
+    public const string TemplateName = "PhotoPopUp";
+
     /// <summary>Where the logo's root is put for the shot. Its template reaches back into the picture from there.</summary>
     public static readonly Vector3 LogoPlace = new(3000, 1000, 0);
 
