@@ -78,15 +78,15 @@ public class Child
     /// <summary>Waits until a thing is uncovered and has stopped sliding, and tells where it is.</summary>
     public Vector2 Reach(SceneObject thing)
     {
-        var last = new Vector2(float.MinValue);
+        var last = new Vector2(float.NaN);
         WaitUntil(IsStill, what: $"reaching '{thing}'");
         return last;
 
         bool IsStill()
         {
             var before = last;
-            last = PlaceOf(thing);
-            return Vector2.Distance(before, last) < 1 && CanReach(thing);
+            last = CanReach(thing) ? PlaceOf(thing) : new Vector2(float.NaN);
+            return Vector2.Distance(before, last) < 1;
         }
     }
 

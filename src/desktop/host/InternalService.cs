@@ -12,7 +12,7 @@ sealed class InternalService(DesktopHost host) : HostService(host)
 
     protected override object? Answer(string method, object?[] arguments) => (method, arguments) switch
     {
-        ("makeToast", [string text]) => Do(() => HostDialogs.Toast(text)),
+        ("makeToast", [string text]) => Do(() => Toast(text)),
         ("popAlertDialog", [string text]) => Do(() => HostDialogs.Alert(text)),
         ("rateUs", []) => Do(Rate),
         ("isRate", []) => rated,
@@ -32,6 +32,13 @@ sealed class InternalService(DesktopHost host) : HostService(host)
         ("refreshDCIM", [string]) or ("endSession", []) => null,
         _ => Unknown(method),
     };
+
+    /// <summary>The debug toasts hold characters that the game's typeface lacks, so the terminal gets them too.</summary>
+    static void Toast(string text)
+    {
+        Log.Info(text);
+        HostDialogs.Toast(text);
+    }
 
     static int CountStreamingFiles(string path)
     {

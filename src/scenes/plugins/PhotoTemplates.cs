@@ -10,7 +10,7 @@ static class PhotoTemplates
     static readonly Rect room = Rect.Around(new(0, 76), new(540, 720));
 
     /// <summary>How much larger than its picture the frame is.</summary>
-    static readonly Vector2 frameBorders = new(64, 68);
+    static readonly Vector2 frameBorders = new(48, 52);
 
     [Template(PhotoPopUp.TemplateName)]
     static SceneObject Photo()
