@@ -33,7 +33,7 @@ public class ScrollView : Component, IDraggable, IScrollable
     /// <summary>Whether it glides on after a release.</summary>
     public bool Inertia { get; set; } = true;
 
-    /// <summary>How far it is scrolled: x from 0 at the left end to 1 at the right, y from 0 at the bottom to 1.</summary>
+    /// <summary>How far it is scrolled: from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public Vector2 Scrolled
     {
         get => (Viewport.Bounds.Min - ContentCorner) / Vector2.Max(Content.Size - Viewport.Size, Vector2.One);

@@ -47,7 +47,9 @@ public sealed class ParticleSpray : View
             Translation = Transform.Matrix.Translation,
         };
 
-    /// <summary>Starts afresh and leaves living particles be. New ones are born later in the step, where it is then.</summary>
+    /// <summary>
+    /// Starts afresh and leaves living particles be. New ones are born later in the step, where it is then.
+    /// </summary>
     public void Play() => WithChildren(static spray => spray.BeginBirths());
 
     /// <summary>Ends the births; living particles live out their time.</summary>

@@ -11,7 +11,10 @@ public sealed class QuadBatch
     {
         Mesh = new Mesh(capacity * corners.Length, capacity * triangles.Length);
         for (int i = 0; i < Mesh.Indices.Length; i++)
-            Mesh.Indices[i] = checked((ushort)(i / triangles.Length * corners.Length + triangles[i % triangles.Length]));
+        {
+            var (quad, index) = Math.DivRem(i, triangles.Length);
+            Mesh.Indices[i] = checked((ushort)(quad * corners.Length + triangles[index]));
+        }
     }
 
     public Mesh Mesh { get; }

@@ -13,7 +13,9 @@ public readonly record struct Spread(float Low, float High)
 /// <summary>The form of the area in which particles are born.</summary>
 public enum SprayShape { Oval, Box }
 
-/// <summary>How a <see cref="ParticleSpray"/> looks and moves. Lengths are world units and angles are degrees.</summary>
+/// <summary>
+/// How a <see cref="ParticleSpray"/> looks and moves. Lengths are world units and angles are degrees.
+/// </summary>
 public sealed record SprayStyle
 {
     /// <summary>Each particle shows one of these.</summary>
@@ -64,6 +66,8 @@ public sealed record SprayStyle
 
     public Gradient? ColorOverLife { get; init; }
 
-    /// <summary>Whether particles move with the object after their birth, rather than stay behind in the world.</summary>
+    /// <summary>
+    /// Whether particles move with the object after their birth, rather than stay behind in the world.
+    /// </summary>
     public bool FollowsObject { get; init; }
 }

@@ -7,10 +7,12 @@ sealed class ClipReader : IDisposable
 {
     const int BlockFrames = 1024;
 
-    readonly VorbisReader decoder;
+    readonly SoundClip clip;
     readonly float[] block;
     readonly int channels;
     readonly double stride;
+    VorbisReader decoder;
+    long samplesRead;
     int next;
     int filled;
     Vector2 earlier;
@@ -20,9 +22,10 @@ sealed class ClipReader : IDisposable
     double between = 2;
     bool drained;
 
-    public ClipReader(byte[] file)
+    public ClipReader(SoundClip clip)
     {
-        decoder = new VorbisReader(new MemoryStream(file, writable: false));
+        this.clip = clip;
+        decoder = Open();
         channels = decoder.Channels;
         block = new float[BlockFrames * channels];
         stride = (double)decoder.SampleRate / Mixer.SampleRate;
@@ -50,16 +53,29 @@ sealed class ClipReader : IDisposable
 
     public void Dispose() => decoder.Dispose();
 
+    VorbisReader Open() => new(new MemoryStream(clip.Bytes, writable: false));
+
+    // The decoder does not always trim the padding after the last frame.
+    int ReadBlock()
+    {
+        var wanted = (int)Math.Min(block.Length, clip.Frames * channels - samplesRead);
+        var count = wanted > 0 ? decoder.ReadSamples(block, 0, wanted) : 0;
+        samplesRead += count;
+        return count;
+    }
+
     bool TryDecode(bool loop, out Vector2 frame)
     {
         if (next == filled)
         {
             next = 0;
-            filled = decoder.ReadSamples(block, 0, block.Length);
+            filled = ReadBlock();
             if (filled == 0 && loop)
             {
-                decoder.SeekTo(0);
-                filled = decoder.ReadSamples(block, 0, block.Length);
+                // Seeking to the start lands a packet late in some files, which would be heard at every seam.
+                decoder.Dispose();
+                (decoder, samplesRead) = (Open(), 0);
+                filled = ReadBlock();
             }
 
             if (filled == 0)

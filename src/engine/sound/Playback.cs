@@ -111,7 +111,7 @@ sealed class Playback(SoundClip clip, float delay, float volume, bool loop)
 
             if (reader is null)
             {
-                reader = new ClipReader(clip.Bytes);
+                reader = new ClipReader(clip);
                 gain = wantedGain;
             }
 

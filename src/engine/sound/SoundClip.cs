@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Velmora.Engine;
 
-/// <summary>An Ogg Vorbis file of the resource store. It stays compressed, and is decoded only as it is heard.</summary>
+/// <summary>
+/// An Ogg Vorbis file of the resource store. It stays compressed, and is decoded only as it is heard.
+/// </summary>
 public sealed class SoundClip
 {
     // Where things lie in an Ogg page, and in the first page of a Vorbis stream.
@@ -18,9 +20,9 @@ public sealed class SoundClip
 
     static SoundClip() => Stage.OnReset(loaded.Clear);
 
-    SoundClip(string path, byte[] bytes, float length)
+    SoundClip(string path, byte[] bytes, long frames, int sampleRate)
     {
-        (Path, Bytes, Length) = (path, bytes, length);
+        (Path, Bytes, Frames, Length) = (path, bytes, frames, frames / (float)sampleRate);
         Name = System.IO.Path.GetFileName(path);
     }
 
@@ -33,10 +35,13 @@ public sealed class SoundClip
     public float Length { get; }
 
     internal byte[] Bytes { get; }
+    internal long Frames { get; }
 
     static ReadOnlySpan<byte> PageStart => "OggS\0"u8;
 
-    /// <summary>The clip at a path such as "UI/shiny". A missing or damaged one gives nothing, and one warning.</summary>
+    /// <summary>
+    /// The clip at a path such as "UI/shiny". A missing or damaged one gives nothing, and one warning.
+    /// </summary>
     public static SoundClip? Load(string? path)
     {
         if (string.IsNullOrEmpty(path))
@@ -56,22 +61,22 @@ public sealed class SoundClip
             return null;
         }
 
-        if (Measure(bytes) is > 0 and var length)
-            return new SoundClip(path, bytes, length);
+        if (Measure(bytes) is { Frames: > 0, SampleRate: > 0 } size)
+            return new SoundClip(path, bytes, size.Frames, size.SampleRate);
         WarnOfDamage(path);
         return null;
     }
 
-    /// <summary>The length from the page headers alone, which is far quicker than starting a decoder; 0 if unfit.</summary>
-    static float Measure(ReadOnlySpan<byte> file)
+    /// <summary>Reads the page headers alone, which is far quicker than starting a decoder. Zero if unfit.</summary>
+    static (long Frames, int SampleRate) Measure(ReadOnlySpan<byte> file)
     {
         if (file.Length < SampleRateAt + sizeof(int) || !file[SignatureAt..].StartsWith("\u0001vorbis"u8))
-            return 0;
+            return default;
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(file[SampleRateAt..]);
-        while (sampleRate > 0 && file.Length > PageHeaderSize && file.StartsWith(PageStart))
+        while (file.Length > PageHeaderSize && file.StartsWith(PageStart))
         {
             if ((file[PageFlagsAt] & LastPageFlag) != 0)
-                return BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]) / (float)sampleRate;
+                return (BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]), sampleRate);
             var headerSize = Math.Min(PageHeaderSize + file[PageSegmentsAt], file.Length);
             var pageSize = headerSize;
             foreach (var segmentSize in file[PageHeaderSize..headerSize])
@@ -79,6 +84,6 @@ public sealed class SoundClip
             file = file[Math.Min(pageSize, file.Length)..];
         }
 
-        return 0;
+        return default;
     }
 }

@@ -1,6 +1,8 @@
 namespace Velmora.Scenes;
 
-/// <summary>Ready-made looks for particle sprays. Vary one with <c>Sprays.Mist with { Direction = (170, 190) }</c>.</summary>
+/// <summary>
+/// Ready-made looks for particle sprays. Vary one with <c>Sprays.Mist with { Direction = (170, 190) }</c>.
+/// </summary>
 public static class Sprays
 {
     static readonly Vector2 wholePicture = Camera.Size.InUnits();
@@ -169,10 +171,13 @@ public static class Sprays
         ColorOverLife = Gradient.Fade(0, 0.7f),
     };
 
-    /// <summary>A spray that waits to be played. In the world it draws over the canvas; under one, in its turn.</summary>
+    /// <summary>
+    /// A spray that waits to be played. In the world it draws over the canvas; under one, in its turn.
+    /// </summary>
     /// <param name="parent">Nothing for a root.</param>
     /// <param name="at">In the parent's units.</param>
-    public static ParticleSpray AddSpray(this SceneObject? parent, string name, SprayStyle style, Vector2 at = default) =>
+    public static ParticleSpray AddSpray(
+        this SceneObject? parent, string name, SprayStyle style, Vector2 at = default) =>
         new SceneObject(name, parent).At(at).Add(new ParticleSpray { Style = style, SortingLayer = SortingLayer.Top });
 
     /// <summary>Pictures of the particle drawing by name. Naming one twice makes it twice as common.</summary>

@@ -8,7 +8,9 @@ public static class SubtitleBar
     const float HeadSize = 128;
     const float HeadY = 146;
 
-    /// <summary>The middle of the bubble's body lies below the middle of its picture, which includes the tail.</summary>
+    /// <summary>
+    /// The middle of the bubble's body lies below the middle of its picture, which includes the tail.
+    /// </summary>
     const float BodyY = -10;
     const float TextHeight = 124;
 

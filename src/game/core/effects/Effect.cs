@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Base of effects that bring something onto the screen and take it off again, at once or after a delay.</summary>
+/// <summary>
+/// Base of effects that bring something onto the screen and take it off again, at once or after a delay.
+/// </summary>
 public class Effect : Component
 {
     public const string EVENT_UI_DISAPPEAR_EFFECT = "event_ui_disappear_effect";

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Shows hints and little bursts at world positions when the event bus asks. Each is made once and reused.</summary>
+/// <summary>
+/// Shows hints and little bursts at world positions when the event bus asks. Each is made once and reused.
+/// </summary>
 public sealed class GameIndicatior : Component
 {
     public const string EVENT_SHOW_EAT_PARTICLE = nameof(EVENT_SHOW_EAT_PARTICLE);

@@ -96,9 +96,8 @@ public sealed class UIEffect : Effect
         isPlaced = true;
 
         // From CENTER on, the target types are the anchor's positions in the same order.
-        var basePoint = targetType < TargetType.CENTER
-            ? Target.Position.XY()
-            : Native2dScreenUtil.At(Native2dAnchor.FractionOf((Native2dAnchor.Position)(targetType - TargetType.CENTER)));
+        var anchor = Native2dAnchor.FractionOf((Native2dAnchor.Position)(targetType - TargetType.CENTER));
+        var basePoint = targetType < TargetType.CENTER ? Target.Position.XY() : Native2dScreenUtil.At(anchor);
         targetPos = (basePoint + targetOffset * (Transform.Parent?.LocalScale.X ?? 1)).WithZ(Target.Position.Z);
         Target.Position = appearPos = appearDirection switch
         {

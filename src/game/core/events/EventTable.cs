@@ -15,7 +15,8 @@ public sealed class EventTable
         {
             throw new Messenger.ListenerException(
                 $"Attempting to add listener with inconsistent signature for event type {name}. Current listeners " +
-                $"have type {Describe(chain.GetType())} and listener being added has type {Describe(typeof(THandler))}");
+                $"have type {Describe(chain.GetType())} and listener being added has type " +
+                Describe(typeof(THandler)));
         }
 
         chains[name] = Delegate.Combine(chain, handler);

@@ -43,7 +43,9 @@ public static partial class PlistConfig
     private static partial Regex DocumentType();
 }
 
-/// <summary>Both kinds of file as flat names and values. They differ only in which way round angles are given.</summary>
+/// <summary>
+/// Both kinds of file as flat names and values. They differ only in which way round angles are given.
+/// </summary>
 sealed class DesignerValues(Dictionary<string, string> values, Func<float, float> toClockwise)
 {
     const float RadiansPerDegree = 0.0174533f;

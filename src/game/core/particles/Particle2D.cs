@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velmora.Game;
 
 /// <summary>
@@ -71,6 +73,12 @@ public partial class Particle2D
 
     /// <summary>One quad for each living particle, in the host's space.</summary>
     public Mesh mesh => quads.Mesh;
+
+    public Vector2[] vertices => mesh.Positions;
+
+    public Vector2[] uvs => mesh.TexturePoints;
+
+    public SKColor[] colors => mesh.Colors;
 
     public float textureWidth => PictureSize.X;
 

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Shows a picture of the streaming folder, or one frame of an atlas, on its object or on a material.</summary>
+/// <summary>
+/// Shows a picture of the streaming folder, or one frame of an atlas, on its object or on a material.
+/// </summary>
 public class DynamicAsset : Component
 {
     static Sprite? m_TransparentSprite;

@@ -21,7 +21,9 @@ public static class SpriteLoader
             callback?.Invoke();
         });
 
-    /// <summary>Shows the picture on a control, then calls back. A streamed picture frees the one that it replaces.</summary>
+    /// <summary>
+    /// Shows the picture on a control, then calls back. A streamed picture frees the one that it replaces.
+    /// </summary>
     public static IEnumerator<Wait> LoadTexture(ResourceType type, string path, Picture image, Action? callback) =>
         Load(type, path, texture =>
         {
@@ -39,7 +41,9 @@ public static class SpriteLoader
     public static IEnumerator<Wait> LoadTexture(ResourceType type, string path, Action<Sprite?> callback) =>
         Load(type, path, texture => callback(SpriteOf(texture)));
 
-    /// <summary>Calls back with the texture. For a picture that the resource store lacks, it does not call back.</summary>
+    /// <summary>
+    /// Calls back with the texture. For a picture that the resource store lacks, it does not call back.
+    /// </summary>
     public static IEnumerator<Wait> LoadTexture(ResourceType type, string path, Action<Texture?> callback) =>
         Load(type, path, texture =>
         {

@@ -4,7 +4,9 @@ using System.Xml.Linq;
 
 namespace Velmora.Game;
 
-/// <summary>Reads the XML of atlases and particle files, under any locale and never reaching outside the text.</summary>
+/// <summary>
+/// Reads the XML of atlases and particle files, under any locale and never reaching outside the text.
+/// </summary>
 static class XmlText
 {
     static readonly XmlReaderSettings settings = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };

@@ -24,7 +24,9 @@ public sealed class AudioHelper : Service<AudioHelper>
         return clip?.Length ?? 0;
     }
 
-    /// <summary>Speaks a line and returns its length. A missing voice calls back at once, so no story waits for it.</summary>
+    /// <summary>
+    /// Speaks a line and returns its length. A missing voice calls back at once, so no story waits for it.
+    /// </summary>
     public float PlaySoundEffectWithText(string path, string text, bool dirRight = true, Action? callBack = null)
     {
         if (_soundEffectCallBack.Find(pending => pending.Path == path) is { } earlier)

@@ -33,7 +33,9 @@ public sealed class AudioManager : Service<AudioManager>
 
     static bool IsMuted => Mixer.ListenerVolume < MutedBelow;
 
-    /// <summary>Loads a clip under its whole path as its name, by which <see cref="StopSoundEffect"/> finds it.</summary>
+    /// <summary>
+    /// Loads a clip under its whole path as its name, by which <see cref="StopSoundEffect"/> finds it.
+    /// </summary>
     public static SoundClip? LoadStoppable(string path)
     {
         var clip = SoundClip.Load(path);
@@ -77,7 +79,9 @@ public sealed class AudioManager : Service<AudioManager>
         .FirstOrDefault(sound => sound.Name.Contains(path) && sound.Get<SoundSource>() is { Loop: false })
         ?.DestroyNow();
 
-    /// <summary>Starts a keyed sound and returns its key. One that is already playing from this path plays on.</summary>
+    /// <summary>
+    /// Starts a keyed sound and returns its key. One that is already playing from this path plays on.
+    /// </summary>
     /// <param name="dontDestroy">Makes no difference: every sound outlives its scene.</param>
     public string? PlayMusic(string path, float volume = 1, bool isLoop = true, bool dontDestroy = false)
     {

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Shows one sprite of a list on its object's sprite view or picture; none for an index out of range.</summary>
+/// <summary>
+/// Shows one sprite of a list on its object's sprite view or picture; none for an index out of range.
+/// </summary>
 public sealed class DisplaySpriteFrames : Component
 {
     public Sprite[] displaySpriteList = [];

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>One progress bar shared by many tools, each under its own key. It fills smoothly and hides when full.</summary>
+/// <summary>
+/// One progress bar shared by many tools, each under its own key. It fills smoothly and hides when full.
+/// </summary>
 public sealed class ProgressIndicator : Component
 {
     public const string EVENT_SHOW_PROGRESS = "event_show_progress_indicator";
