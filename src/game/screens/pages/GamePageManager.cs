@@ -6,6 +6,16 @@ namespace Velmora.Game;
 /// </summary>
 public abstract class GamePageManager : BasePageManager
 {
+    public ParticleSpray levelfinishParticle = null!;
+
+    /// <summary>The burst on a map point.</summary>
+    public ParticleSpray togetherParticle = null!;
+
+    /// <summary>The burst over the whole picture.</summary>
+    public ParticleSpray quanpingParticle = null!;
+
+    /// <summary>The small burst, which callers move to where it is wanted.</summary>
+    public ParticleSpray quanpingsmallParticle = null!;
     public SceneObject? fingerTip;
 
     /// <summary>The steps that the check list shows as done.</summary>
