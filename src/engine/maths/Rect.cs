@@ -28,5 +28,7 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return Around(Vector2.Transform(Centre, m), size);
     }
 
+    public Vector4 ToVector() => new(X, Y, Width, Height);
+
     public SKRect ToSkia() => SKRect.Create(X, Y, Width, Height);
 }

@@ -13,6 +13,9 @@ public static class Tweens
     public static Tween Value(IMortal? target, Func<Color> read, Action<Color> write, Color end, float seconds) =>
         new ValueTween(target, () => read().ToVector(), v => write(Color.From(v)), end.ToVector(), seconds);
 
+    public static Tween Value(IMortal? target, Func<Rect> read, Action<Rect> write, Rect end, float seconds) =>
+        new ValueTween(target, () => read().ToVector(), v => write(new(v.X, v.Y, v.Z, v.W)), end.ToVector(), seconds);
+
     /// <summary>Hands a setter the numbers from one to another.</summary>
     public static Tween Value(IMortal? target, float from, float to, float seconds, Action<float> write) =>
         Value(target, () => from, write, to, seconds);
