@@ -1,8 +1,19 @@
 namespace Velmora.Scenes;
 
-/// <summary>What shows between two pages: the overlay, and the empty scene behind it.</summary>
+/// <summary>What shows before the first page and between two: the overlay, and the scenes behind it.</summary>
 static class LoadingScenes
 {
+    static Sheet Sea => Art.Of("screens/loading");
+
+    [Scene(Catalog.LaunchScene, 0)]
+    static void BuildLaunch()
+    {
+        PluginServices.Add();
+        var page = new SceneObject("LaunchPage");
+        page.Add<LaunchPageManager>();
+        page.AddSprite(Sea, "backdrop");
+    }
+
     [Scene(SceneNames.Between, 1)]
     static void BuildEmptyScene() { }
 
@@ -11,7 +22,7 @@ static class LoadingScenes
     {
         var root = ScreenCanvas.Create(Loading.TemplateName, SortingLayer.Overlay);
         var content = root.AddControl("Content");
-        var sea = content.AddPicture(Art.Of("screens/loading"), "backdrop");
+        var sea = content.AddPicture(Sea, "backdrop");
         sea.Alpha = 0;
         var overlay = new Loading
         {
@@ -22,6 +33,12 @@ static class LoadingScenes
             transitionAnim = AddShow(content, "screens/transition"),
             block = root.AddPane("Block", Color.Clear),
         };
+        // The launch scene shows the same sea, and is gone before a fade could end.
+        overlay.studioAnim.Add(new Entrance(() =>
+        {
+            sea.KillTweens();
+            sea.Alpha = 1;
+        }));
         // An advertisement may lie under the overlay, and must stay in reach.
         overlay.block.TakesHits = false;
         return root.Add(overlay).Object;
