@@ -31,6 +31,13 @@ public sealed class Sheet
         }
     }
 
+    /// <summary>Whether it has a part or a marker of this name.</summary>
+    public bool Has(string name) => parts.ContainsKey(name) || markers.ContainsKey(name);
+
+    /// <summary>The parts named by a prefix and the numbers from 1 on, as far as they go.</summary>
+    public Sprite[] Numbered(string prefix) =>
+        [.. Enumerable.Range(1, parts.Count).Select(number => Find($"{prefix}{number}")).TakeWhile(part => part is not null)!];
+
     public Sprite? Find(string part)
     {
         if (!parts.TryGetValue(part, out var found))

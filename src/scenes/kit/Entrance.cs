@@ -5,3 +5,9 @@ public sealed class Entrance(Action enter) : Component
 {
     protected override void OnStart() => enter();
 }
+
+/// <summary>Does something every time that its object is switched on.</summary>
+public sealed class Appearance(Action appear) : Component
+{
+    protected override void OnEnable() => appear();
+}

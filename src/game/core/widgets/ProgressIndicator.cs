@@ -26,6 +26,9 @@ public sealed class ProgressIndicator : Component
     string m_currentProgressKey = "";
     Vector2? markStartPos;
 
+    /// <summary>The key that the bar shows now; empty for none.</summary>
+    public string CurrentKey => m_currentProgressKey;
+
     public void showProgress(string key)
     {
         Log.Info("showProgress: " + key);

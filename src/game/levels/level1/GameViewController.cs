@@ -86,7 +86,7 @@ public sealed class GameViewController : LevelView
     /// <summary>The shower is rinsing.</summary>
     public void OnTool2Progress(CollisionTriggerTool tool)
     {
-        int pieces = Shampoo.Need<FoamTool>().foamAddContainer.Object.Children.Count;
+        int pieces = Shampoo.Need<FoamTool>().foamAddContainer.Children.Count;
         if (_tool2Progress)
         {
             (count, _tool2Progress) = (pieces, false);
@@ -100,6 +100,7 @@ public sealed class GameViewController : LevelView
     public void OnTool2ShowerHover(CollisionTriggerTool tool)
     {
         tool.Need<FoamCleanTool>().RemoveAllFoam();
+        ReportProgress(Shower, 1);
         SendBack(tool, () =>
         {
             tool.StopSounds();

@@ -45,13 +45,13 @@ public abstract class DialogueRunner : LevelStoryBase
         Run(StartDialogue());
     }
 
-    public override void ReadData()
+    protected override void ReadData()
     {
         base.ReadData();
         _direction = [.. _datas.Select((_, i) => Sides[i % Sides.Length] == 'R' ? DD.RIGHT : DD.LEFT)];
     }
 
-    public override IEnumerator<Wait> StartDialogue()
+    protected override IEnumerator<Wait> StartDialogue()
     {
         yield return FirstWait;
         if (_datas.Count == 0)
@@ -72,7 +72,7 @@ public abstract class DialogueRunner : LevelStoryBase
             base.SkipAll();
     }
 
-    public sealed override void OnStoryFinish()
+    protected sealed override void OnStoryFinish()
     {
         if (IsOver)
             return;
@@ -85,9 +85,6 @@ public abstract class DialogueRunner : LevelStoryBase
 
     /// <inheritdoc cref="StartAnimation"/>
     public void ShowArmature() => StartAnimation();
-
-    /// <summary>The animation that goes with a line is named like its voice, without "Vo/".</summary>
-    protected static string AnimationOf(SoundTimeLinePlayer.TimeLineData row) => row.filePath[3..];
 
     /// <summary>Runs once, after the last line or a skip. By default the story ends with its dialogue.</summary>
     protected virtual void OnDialogueOver() => EndStory();
