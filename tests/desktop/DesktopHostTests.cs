@@ -21,7 +21,7 @@ public sealed class DesktopHostTests : GameTest
     {
         var settings = ReadSettings("""{ "debug": true, "interstitialIds": "a,b", "ratingUrl": "https://a.test" }""");
 
-        Assert.Equal(new HostSettings { Debug = true, InterstitialIds = "a,b", RatingUrl = "https://a.test" }, settings);
+        Assert.Equal(new() { Debug = true, InterstitialIds = "a,b", RatingUrl = "https://a.test" }, settings);
         Assert.Empty(Warnings);
     }
 

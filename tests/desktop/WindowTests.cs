@@ -10,7 +10,8 @@ public sealed class WindowTests
     [InlineData(1920, 1080, 555, 1080, 0, 0)]
     [InlineData(384, 1000, 384, 244, 768, 1024)]
     [InlineData(1536, 2048, 384, 512, 192, 768)]
-    public void APlaceInAnyWindowIsTheSameScreenPoint(int width, int height, float x, float y, float pointX, float pointY) =>
+    public void APlaceInAnyWindowIsTheSameScreenPoint(
+        int width, int height, float x, float y, float pointX, float pointY) =>
         Assert.Equal(new Vector2(pointX, pointY), Letterbox.Fit(width, height).ToScreenPoint(x, y));
 
     [Theory]
@@ -43,7 +44,8 @@ public sealed class WindowTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]);
+        start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
 

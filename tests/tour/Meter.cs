@@ -30,7 +30,8 @@ sealed class Meter
     public double MeasureFloor()
     {
         const int Frames = 90;
-        var backdrop = new SceneObject("Floor").Add(new SpriteView { Sprite = ResourceStore.Sprite("ui/waiting/seabed") });
+        var backdrop = new SceneObject("Floor").Add<SpriteView>();
+        backdrop.Sprite = ResourceStore.Sprite("ui/waiting/seabed");
         var times = new List<double>();
         for (int i = 0; i < Frames; i++)
         {

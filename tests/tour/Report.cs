@@ -19,7 +19,7 @@ sealed record Report(double FloorMs, long PeakMiB, IReadOnlyList<SceneReport> Sc
 /// <param name="Problems">Every warning and error that was logged, and the reason if the child got stuck.</param>
 /// <param name="LoadMs">From taking the old scene down to presenting this one's first frame.</param>
 /// <param name="StepMsP99">Without drawing, and without the steps that load a scene.</param>
-/// <param name="IdleBytesPerStep">What the median drawn step allocates while the finger is up, drawing included.</param>
+/// <param name="IdleBytesPerStep">What the median drawn step allocates with the finger up, drawing included.</param>
 sealed record SceneReport(
     string Name, bool Completed, IReadOnlyList<string> Problems, double LoadMs, double StepMsP99, double DrawMsP50,
     double DrawMsP99, long IdleBytesPerStep)

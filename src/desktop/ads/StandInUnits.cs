@@ -2,7 +2,7 @@ using Velmora.Scenes;
 
 namespace Velmora.Desktop;
 
-/// <summary>Hands out placeholder banners, interstitials and rewarded videos, calling back off the main thread.</summary>
+/// <summary>Hands out placeholder banners, interstitials and videos, and calls back off the main thread.</summary>
 public sealed class StandInUnits(AdFaults faults) : IUnitNetwork
 {
     public void Start(UnitNetworkOptions options, Action started) => OnAnotherThread(started);

@@ -19,7 +19,7 @@ sealed class InternalService(DesktopHost host) : HostService(host)
         ("dissmissRateUs", []) => Do(() => thanks?.Dismiss()),
         ("openUrl", [string url]) => Do(() => Host.OpenAddress(url)),
         ("showMoreGame", []) => Do(() => Host.OpenAddress(HostPages.MoreGames)),
-        ("sendEmailAndFilePic", [string subject, string text, string picture]) => Do(() => Mail(subject, text, picture)),
+        ("sendEmailAndFilePic", [string subject, string text, string file]) => Do(() => Mail(subject, text, file)),
         ("sendMailByIntent", [string subject, string text]) => Do(() => Mail(subject, text, null)),
         ("getSdCardPath", []) => StorageRoot(),
         ("doNewsBlast", []) => Do(() => Reply("NBViewDidNotShow")),
@@ -33,7 +33,7 @@ sealed class InternalService(DesktopHost host) : HostService(host)
         _ => Unknown(method),
     };
 
-    /// <summary>The debug toasts hold characters that the game's typeface lacks, so the terminal gets them too.</summary>
+    /// <summary>Debug toasts hold characters that the typeface lacks, so the terminal gets them too.</summary>
     static void Toast(string text)
     {
         Log.Info(text);

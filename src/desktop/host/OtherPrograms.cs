@@ -23,7 +23,10 @@ public static class OtherPrograms
     public static Command? Mail(string subject, string message, string? picture)
     {
         if (picture is null)
-            return Browser(new($"mailto:?subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(message)}"));
+        {
+            string query = $"subject={Uri.EscapeDataString(subject)}&body={Uri.EscapeDataString(message)}";
+            return Browser(new Uri($"mailto:?{query}"));
+        }
 
         // A full path cannot be mistaken for an option.
         picture = Path.GetFullPath(picture);

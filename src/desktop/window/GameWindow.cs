@@ -83,7 +83,8 @@ public sealed unsafe class GameWindow : IDisposable
         using var straight = new SKBitmap(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         image.ReadPixels(straight.Info, straight.GetPixels());
         var icon = SDL_CreateSurfaceFrom(
-            image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, straight.GetPixels(), straight.RowBytes);
+            image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
+            straight.GetPixels(), straight.RowBytes);
         SDL_SetWindowIcon(window, icon);
         SDL_DestroySurface(icon);
     }

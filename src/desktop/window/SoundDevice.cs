@@ -38,7 +38,8 @@ public sealed unsafe class SoundDevice : IDisposable
     static void Feed(nint _, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
     {
         var samples = stackalloc float[SamplesAtOnce];
-        for (var left = bytesWanted / (sizeof(float) * Mixer.Channels) * Mixer.Channels; left > 0; left -= SamplesAtOnce)
+        int frames = bytesWanted / (sizeof(float) * Mixer.Channels);
+        for (int left = frames * Mixer.Channels; left > 0; left -= SamplesAtOnce)
         {
             var count = Math.Min(left, SamplesAtOnce);
             Mixer.Fill(new Span<float>(samples, count));

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Velmora.Desktop;
 
-/// <summary>Hands the window's events to the engine. SDL reports the first finger on a touch screen as the mouse.</summary>
+/// <summary>Hands the window's events to the engine. SDL reports the first finger as the mouse.</summary>
 public sealed unsafe class WindowInput(GameWindow window)
 {
     const float StandardGravity = 9.80665f;
@@ -24,7 +24,8 @@ public sealed unsafe class WindowInput(GameWindow window)
         var sensors = SDL_GetSensors(&count);
         for (int i = 0; i < count; i++)
         {
-            if (SDL_GetSensorTypeForID(sensors[i]) == SDL_SensorType.SDL_SENSOR_ACCEL && SDL_OpenSensor(sensors[i]) != null)
+            bool feelsGravity = SDL_GetSensorTypeForID(sensors[i]) == SDL_SensorType.SDL_SENSOR_ACCEL;
+            if (feelsGravity && SDL_OpenSensor(sensors[i]) != null)
                 break;
         }
         SDL_free(sensors);

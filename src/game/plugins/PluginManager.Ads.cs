@@ -75,7 +75,7 @@ public sealed partial class PluginManager
         OnAdsShowHandler?.Invoke(type);
     }
 
-    /// <summary>An ad has closed. Its listeners find the volume restored and any stand-in reward already paid.</summary>
+    /// <summary>An ad has closed. Its listeners find the volume restored and any stand-in reward paid.</summary>
     public void OnAdsCollapsed(AdType type)
     {
         Log.Info($"---OnAdsCollapsed: {type}");

@@ -31,7 +31,7 @@ public sealed partial class PluginManager : Service<PluginManager>
     public event Action? OnShareDidSuccessed;
     public event Action? OnShareDidFailed;
 
-    public static bool netAvailable => NativeHost.Current?.Network is NetworkReach.CarrierData or NetworkReach.LocalNetwork;
+    public static bool netAvailable => NativeHost.Current is { Network: not NetworkReach.None };
     public static bool isWifi => NativeHost.Current?.Network is NetworkReach.LocalNetwork;
 
     /// <summary>Whether the host's news message is on screen.</summary>

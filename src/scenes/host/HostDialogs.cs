@@ -13,7 +13,8 @@ public static class HostDialogs
         return HostCanvas.Build(AlertName, HostOrder.Alert, canvas =>
         {
             var card = canvas.AddHostCard(new(600, 380));
-            var dialog = canvas.Add(new AlertDialog(card.AddLabel("Message", message, new(0, 18), new(480, 220)), closed));
+            var label = card.AddLabel("Message", message, new(0, 18), new(480, 220));
+            var dialog = canvas.Add(new AlertDialog(label, closed));
             card.AddHostButton("Ok", "yes", new(0, -176), dialog.Dismiss);
             return dialog;
         });
@@ -22,7 +23,8 @@ public static class HostDialogs
     /// <summary>Shows a line for a moment, after those that are waiting. It never takes a tap.</summary>
     public static void Toast(string message)
     {
-        var toasts = SceneObject.Find(ToastName)?.Need<ToastStrip>() ?? HostCanvas.Build(ToastName, HostOrder.Toast, canvas =>
+        var toasts = SceneObject.Find(ToastName)?.Need<ToastStrip>();
+        toasts ??= HostCanvas.Build(ToastName, HostOrder.Toast, canvas =>
         {
             var strip = canvas.AddPicture("Strip", Art.Bars["toast"], new(0, -290), new(660, 96)).Object;
             var label = strip.AddLabel("Message", "", default, new(590, 84), 26);

@@ -12,10 +12,10 @@ public static class PlaceholderAds
     /// <summary>A strip along the foot of the screen. Taps go through it, so it hides no button from a child.</summary>
     public static SceneObject Banner(string id) => HostCanvas.Build(BannerName, HostOrder.Banner, canvas =>
     {
-        var strip = canvas.AddPane("Strip", Palette.Violet, new(0, 22), new(Camera.Width, 44));
+        var strip = canvas.AddPane("Strip", Palette.Violet, new(0, 15), new(Camera.Width, 30));
         strip.TakesHits = false;
         strip.Object.AnchoredTo(Anchor.Bottom);
-        strip.Object.AddLabel("Text", $"Placeholder banner ad: {id}", default, new(740, 40), 22).Color = Palette.Cream;
+        strip.Object.AddLabel("Text", $"Placeholder banner ad: {id}", default, new(740, 30), 20).Color = Palette.Cream;
         return canvas;
     });
 

@@ -23,12 +23,12 @@ static class AdsLoadingTemplates
         var turtle = root.AddPicture("Turtle", mascots["turtle"], new(-20, 70)).Object;
         var flipper = turtle.AddObject("Shoulder", mascots.Place("flipper") - mascots.Place("turtle"));
         flipper.AddPicture("Flipper", mascots["flipper"]);
-        turtle.Rect.SlideYTo(96, 1.1f).Ease(Ease.InOutSine).Loop(mode: LoopMode.Yoyo);
-        flipper.Transform.TurnTo(-32, 0.55f).Ease(Ease.InOutSine).Loop(mode: LoopMode.Yoyo);
+        turtle.Bob(13, 2.2f);
+        flipper.Turned(-16).Sway(16, 1.1f);
 
         var label = root.AddLabel("Text", "A short break for an ad", new(0, -140), new(700, 70), 46);
         (label.Color, label.OutlineColor, label.OutlineWidth) = (ink, Palette.Violet, 5);
-        root.AddPicture("Spinner", Art.Hints["spinner"], new(0, -240)).Transform.TurnBy(-360, 1.4f).Ease(Ease.Linear).Loop();
+        root.AddPicture("Spinner", Art.Hints["spinner"], new(0, -240)).Object.Spin(seconds: -1.4f);
         return root;
     }
 }

@@ -1,6 +1,6 @@
 namespace Velmora.Scenes;
 
-/// <summary>The photo popup and the screenshot menu: a framed picture over a row of buttons to keep and share it.</summary>
+/// <summary>The photo popup and the screenshot menu: a framed picture over a row of buttons.</summary>
 static class PhotoTemplates
 {
     const float ButtonRow = -396;
@@ -28,7 +28,9 @@ static class PhotoTemplates
             photoIn = photoIn,
             logoTemplate = new Template(Logo),
         });
-        AddButtons(frame.Body, popup.OnClickDown, popup.OnClickEmail, popup.OnClickTwitter, popup.OnClickFB, popup.OnClickClose);
+        AddButtons(
+            frame.Body, popup.OnClickDown, popup.OnClickEmail, popup.OnClickTwitter, popup.OnClickFB,
+            popup.OnClickClose);
         return frame.Root;
     }
 
@@ -48,7 +50,8 @@ static class PhotoTemplates
             screenCaptureRect = space.Add(new ScreenCaptureRect { m_camereZone = zone }),
         });
         var buttons = AddButtons(
-            frame.Body, popup.OnClickDown, popup.OnClickEmail, popup.OnClickTwitter, popup.OnClickFB, popup.OnClickClose);
+            frame.Body, popup.OnClickDown, popup.OnClickEmail, popup.OnClickTwitter, popup.OnClickFB,
+            popup.OnClickClose);
         popup.animDisables = buttons;
 
         // There is nothing to share until the picture has been kept.

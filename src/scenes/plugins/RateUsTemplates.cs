@@ -20,7 +20,8 @@ static class RateUsTemplates
             body.AddPicture($"Star{i}", Art.Hints["star"], new Vector2(0, 56) + at * new Vector2(220, 176)).Object
                 .Scaled(0.66f).Turned(degrees / 4).Pulse(0.08f);
         }
-        body.AddLabel("Plea", "Grown-ups: a rating helps other families to find the game.", new(0, -112), new(500, 90), 30);
+        body.AddLabel(
+            "Plea", "Grown-ups: a rating helps other families to find the game.", new(0, -112), new(500, 90), 30);
 
         popup.btnNotNow = Answer("NotNow", "no", "Not now", -120, popup.OnClickWhy);
         popup.btnRateus = Answer("Rate", "yes", "Rate us", 120, popup.OnClickRateUs);

@@ -131,7 +131,8 @@ public sealed class AdTests : GameTest
     public void InterstitialsComeFromTheDefaultNetworkAndThenFromTheOther(
         AdsManager.InterstitialAdType preferred, string first, string second)
     {
-        using var host = TestHost.WithAds(child, ads => (ads.vungle, ads.defaultInterstitialAdType) = (true, preferred));
+        using var host = TestHost.WithAds(
+            child, ads => (ads.vungle, ads.defaultInterstitialAdType) = (true, preferred));
 
         foreach (string id in new[] { first, second })
         {

@@ -89,7 +89,8 @@ public sealed class BridgeTests : GameTest
 
         string[] paths = [.. Enumerable.Range(1, 3).Select(n => PhotoAlbum.Add(host.Pictures, [(byte)n], time)!)];
 
-        Assert.Equal(["20310203160506.png", "20310203160506-2.png", "20310203160506-3.png"], paths.Select(Path.GetFileName));
+        Assert.Equal(
+            ["20310203160506.png", "20310203160506-2.png", "20310203160506-3.png"], paths.Select(Path.GetFileName));
         Assert.Equal([1, 2, 3], paths.SelectMany(File.ReadAllBytes));
     }
 

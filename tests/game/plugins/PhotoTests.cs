@@ -131,6 +131,7 @@ public sealed class PhotoTests : GameTest
         child.Tap("Save");
         Assert.Equal("Saved succesfully.", TestHost.DismissAlert(child));
         Assert.Empty(Warnings);
-        return Texture.Decode(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(host.Pictures, album)))))!;
+        string saved = Assert.Single(Directory.GetFiles(Path.Combine(host.Pictures, album)));
+        return Texture.Decode(File.ReadAllBytes(saved))!;
     }
 }

@@ -20,7 +20,8 @@ public sealed class RateUsTests : GameTest
             child.Tap(button);
         child.Wait(3);
 
-        Assert.Equal((rated, rated, completed), (progress.GetRateused(), PluginManager.Instance.HasRated(), progress.GetLvCompleteCount()));
+        Assert.Equal((rated, completed), (progress.GetRateused(), progress.GetLvCompleteCount()));
+        Assert.Equal(rated, PluginManager.Instance.HasRated());
         Assert.Null(ScreenCanvas.ControlAt(Camera.Size / 2));
         Assert.Empty(Warnings);
     }

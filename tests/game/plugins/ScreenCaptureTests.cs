@@ -6,7 +6,8 @@ public sealed class ScreenCaptureTests : GameTest
 {
     static readonly Color red = new(1, 0, 0);
 
-    readonly ScreenCaptureRect capture = new SceneObject("Capture").Add(new ScreenCaptureRect { captureSize = new(2, 1) });
+    readonly ScreenCaptureRect capture =
+        new SceneObject("Capture").Add(new ScreenCaptureRect { captureSize = new(2, 1) });
     readonly SceneObject square = Square("Square", null, red).At(new(-0.5f, 0));
 
     [Fact]
@@ -31,11 +32,13 @@ public sealed class ScreenCaptureTests : GameTest
     {
         var (single, listed) = (new SceneObject("One").Add<SpriteView>(), new SceneObject("Listed").Add<SpriteView>());
         (capture.outPutSprite, capture.outPutSprites) = (single, [listed]);
+        capture.outPutPainter = new SceneObject("Painter").Hidden().Add<RenderTexturePainter>();
         capture.AddCaptureTarget(square.Transform);
 
         var (first, second) = (capture.Capture(), capture.Capture());
 
         Assert.Equal((second, first), (single.Sprite!.Texture, listed.Sprite!.Texture));
+        Assert.Same(second, capture.outPutPainter.sourceTexture);
     }
 
     [Fact]
@@ -57,5 +60,5 @@ public sealed class ScreenCaptureTests : GameTest
     }
 
     static SceneObject Square(string name, SceneObject? parent, Color color) =>
-        new SceneObject(name, parent).Add(new SpriteView { Sprite = new Sprite(Texture.Solid(100, 100, color)) }).Object;
+        new SceneObject(name, parent).Add(new SpriteView { Sprite = new(Texture.Solid(100, 100, color)) }).Object;
 }

@@ -120,7 +120,7 @@ public sealed partial class AdsManager : Service<AdsManager>
     Action? ChooseInterstitial(bool orTheOther)
     {
         Action? unit = _interstitials.Count > 0 ? () => ShowOldest(_interstitials, LoadInterstitial) : null;
-        Action? video = ReadyPlacement(VungleID.Intertitial) is { } placement ? () => PlayInterstitial(placement) : null;
+        Action? video = ReadyPlacement(VungleID.Intertitial) is { } id ? () => PlayInterstitial(id) : null;
         var (first, second) = defaultInterstitialAdType == InterstitialAdType.Admob ? (unit, video) : (video, unit);
         return first ?? (orTheOther ? second : null);
     }

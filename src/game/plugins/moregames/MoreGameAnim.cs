@@ -13,7 +13,9 @@ public sealed class MoreGameAnim : Component
 
     protected override void OnFrame()
     {
-        if (!Pointer.WentDown || InputUtil.CheckMouseOnUI() || Get<Collider>()?.Contains(Pointer.WorldPosition.XY()) != true)
+        if (!Pointer.WentDown || InputUtil.CheckMouseOnUI())
+            return;
+        if (Get<Collider>()?.Contains(Pointer.WorldPosition.XY()) != true)
             return;
         AudioManager.Instance.PlaySoundEffect("UI/button_common");
         if (_baseScale == 0)

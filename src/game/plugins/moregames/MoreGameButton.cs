@@ -8,7 +8,7 @@ public sealed class MoreGameButton : Component
     /// <summary>The page that a click opens, on any platform. An empty one opens nothing.</summary>
     public string androidUrl = HostPages.MoreGames;
 
-    /// <summary>Brings the button in by its <see cref="UIEffect"/>, <see cref="showDelay"/> seconds after it starts.</summary>
+    /// <summary>Brings the button in by its <see cref="UIEffect"/>, after <see cref="showDelay"/> seconds.</summary>
     public bool autoShow;
     public float showDelay;
 

@@ -26,7 +26,8 @@ public sealed class MoreGameSpriteButton : Component
         Receive<string>(nameof(OnMoreGameDidDisappear), OnMoreGameDidDisappear);
     }
 
-    public void OnMoreGameDownloadImagesFinished(string message) => Log.Info($"OnMoreGameDownloadImagesFinished:{message}");
+    public void OnMoreGameDownloadImagesFinished(string message) =>
+        Log.Info($"OnMoreGameDownloadImagesFinished:{message}");
 
     public void OnMoreGameDidAppear(string message)
     {

@@ -5,7 +5,7 @@ public sealed class PhotoPopUp : Component
 {
     public const string TemplateName = "PhotoPopUp";
 
-    /// <summary>Where the logo's root is put for the shot. Its template reaches back into the picture from there.</summary>
+    /// <summary>Where the logo's root is put for the shot. Its template reaches back into the picture.</summary>
     public static readonly Vector3 LogoPlace = new(3000, 1000, 0);
 
     const float OutOfSight = 10000;

@@ -20,9 +20,11 @@ public sealed class ScreenCaptureRect : Component
     public SceneObject? m_camereZone;
 
     /// <summary>These two are given every picture.</summary>
+    public RenderTexturePainter? outPutPainter;
     public SpriteView? outPutSprite;
 
     /// <summary>These are given only the first picture of a set of targets.</summary>
+    public RenderTexturePainter[]? outPutPainters;
     public SpriteView[]? outPutSprites;
 
     /// <summary>The targets that it starts with.</summary>
@@ -42,7 +44,7 @@ public sealed class ScreenCaptureRect : Component
         _captureList.Clear();
     }
 
-    /// <summary>Photographs the targets and hands the picture to the outputs; nothing if there are no targets.</summary>
+    /// <summary>Photographs the targets and hands the picture to the outputs; nothing without targets.</summary>
     public Texture? Capture()
     {
         if (_captureList.Count == 0)
@@ -61,7 +63,7 @@ public sealed class ScreenCaptureRect : Component
 
     public Texture CaptureCamera(CaptureLens camera, Rect area) => Painter.Photograph(area, camera.LayerMask);
 
-    /// <summary>How many of the targets' pixels show, as a share of those that did when the key was first used.</summary>
+    /// <summary>How many of the targets' pixels show, as a share of the key's first count.</summary>
     public float CaculateTransparentPercent(string key)
     {
         if (Capture() is not { } picture)
@@ -90,6 +92,8 @@ public sealed class ScreenCaptureRect : Component
         var sprite = new Sprite(picture);
         foreach (var view in Outputs(outPutSprites, outPutSprite))
             view.Sprite = sprite;
+        foreach (var painter in Outputs(outPutPainters, outPutPainter))
+            painter.sourceTexture = picture;
         scaleOnce = true;
         return picture;
     }

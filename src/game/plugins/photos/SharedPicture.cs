@@ -22,7 +22,7 @@ sealed class SharedPicture(string album)
 
     public void Drop() => m_bytes = null;
 
-    /// <summary>Writes the picture over the last local copy. Answers its path, or nothing if none was written.</summary>
+    /// <summary>Writes the picture over the last local copy. Answers its path, if it was written.</summary>
     public string? SaveToLocal()
     {
         if (m_bytes is not { Length: > 0 } || SettingsStore.DataFolder is not { } folder)
@@ -81,5 +81,6 @@ sealed class SharedPicture(string album)
 
     static void OnImageSaveSuccessed() => Alert("Saved succesfully.");
 
-    static void OnImageSaveFailed() => Alert("Fail to save. This app does not have the access to your photos or videos.");
+    static void OnImageSaveFailed() =>
+        Alert("Fail to save. This app does not have the access to your photos or videos.");
 }
