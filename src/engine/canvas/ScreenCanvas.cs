@@ -21,6 +21,9 @@ public sealed class ScreenCanvas : View
 
     bool InReach => Distance <= Camera.Reach;
 
+    /// <summary>Set while it covers the whole picture, to save drawing what lies behind it.</summary>
+    public bool IsOpaque { get; set; }
+
     /// <summary>Makes the scene's main canvas.</summary>
     public static SceneObject CreateMain()
     {

@@ -118,7 +118,10 @@ public sealed partial class Painter
             Collect(objects[i], GroupOpacity);
         int end = sorted.Count;
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sorted)[first..].Sort();
-        for (int i = first; i < end; i++)
+        int visible = layerMask == AllLayers
+            ? sorted.FindLastIndex(static entry => entry.View is ScreenCanvas { IsOpaque: true, IsRunning: true })
+            : -1;
+        for (int i = Math.Max(first, visible); i < end; i++)
             DrawView(sorted[i].View, sorted[i].Opacity);
         sorted.RemoveRange(first, end - first);
     }

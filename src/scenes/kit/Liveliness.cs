@@ -28,7 +28,7 @@ public static class Liveliness
     /// <summary>Drifts, and turns round at each end. For a creature that is drawn facing right.</summary>
     public static SceneObject Patrol(this SceneObject o, float reach = 60, float seconds = 10)
     {
-        const float TurnSharpness = 8;
+        const float TurnSharpness = 18;
         var rest = o.Transform.LocalScale;
         return o.Wander(seconds, turn =>
         {
@@ -51,7 +51,9 @@ public static class Liveliness
         return o.Cycle(seconds, turn => view.Alpha = float.Lerp(dimmest, 1, (1 + MathF.Sin(turn)) / 2));
     }
 
-    /// <summary>Moves by the change in an offset, so that tweens and other motions may move the object as well.</summary>
+    /// <summary>
+    /// Moves by the change in an offset, so that tweens and other motions may move the object as well.
+    /// </summary>
     static SceneObject Wander(this SceneObject o, float seconds, Func<float, Vector2> offsetAt)
     {
         Vector2 applied = default;

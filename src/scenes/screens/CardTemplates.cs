@@ -7,9 +7,7 @@ static class CardTemplates
     const float ButtonGap = 112;
 
     static readonly Vector2 cardSize = new(600, 520);
-    static readonly Vector2 pictureAt = new(0, 138);
-
-    static Sheet Mascots => Art.Of("ui/mascots");
+    static readonly Vector2 pictureAt = new(0, 124);
 
     [Template("ConfirmPopUp")]
     static SceneObject BuildConfirm() => Question(new ConfirmPopUpController(), "Go back to the map?");
@@ -22,7 +20,7 @@ static class CardTemplates
     static SceneObject BuildReserve()
     {
         var popup = new ConfirmPopUpController();
-        var card = Card(popup, "", Art.Frames["rosette"], 0.8f);
+        var card = Card(popup, "", Art.Frames["rosette"], 0.75f);
         AddHeadline(card, "What lovely stitches!");
         card.Body.AddButton("Yes", Art.Buttons["yes"], new(0, ButtonRow), popup.OnClickReserve, silent: true);
         return card.Root;
@@ -33,7 +31,7 @@ static class CardTemplates
     static SceneObject BuildRestart()
     {
         var popup = new ConfirmPopUpController();
-        var card = Card(popup, "", Mascots["clam"], 0.44f);
+        var card = Card(popup, "", Art.Of("cast/sorrel")["icon"]);
         AddHeadline(card, "Oops! Off the line.");
         AddChoice("No", "restart", "Try again", -1, popup.OnClickNO);
         AddChoice("Yes", "video", "Watch and go on", 1, popup.OnClickYES);
@@ -55,7 +53,7 @@ static class CardTemplates
         card.Body.AddPicture("Rays", Art.Frames["rays"], new(0, 60)).Object.Scaled(1.5f).Spin(8);
         card.Body.AddPicture("Rosette", Art.Frames["rosette"], new(0, 60)).Object.Scaled(1.5f).Sway(6, 1.2f);
         var ribbon = card.Body.AddPicture("Ribbon", Art.Frames["ribbon"], new(0, -150)).Object;
-        popup.txtInfo = ribbon.AddLabel("Text", "You did it!", new(0, 14), new(380, 70), 46);
+        popup.txtInfo = ribbon.AddLabel("Text", "You did it!", new(0, 19), new(380, 70), 46);
         popup.txtInfo.Color = Palette.Cream;
         card.Root.Add<Button>().Clicked.Add(popup.OnClickScreen);
         return card.Root;
@@ -74,21 +72,22 @@ static class CardTemplates
 
     static SceneObject Question(QuestionPopUp popup, string question)
     {
-        var card = Card(popup, question, Mascots["clam"], 0.44f);
+        var card = Card(popup, question, Art.Of("cast/ondra")["icon"]);
         card.Body.AddButton("No", Art.Buttons["no"], new(-ButtonGap, ButtonRow), popup.OnClickNO, silent: true);
         card.Body.AddButton("Yes", Art.Buttons["yes"], new(ButtonGap, ButtonRow), popup.OnClickYES, silent: true);
         return card.Root;
     }
 
-    static PopupFrame Card(QuestionPopUp popup, string text, Sprite picture, float scale)
+    static PopupFrame Card(QuestionPopUp popup, string text, Sprite picture, float scale = 1)
     {
         var card = PopupFrame.Card(cardSize);
         card.AddCard(popup);
         card.Body.AddPicture("Picture", picture, pictureAt).Object.Scaled(scale).Sway(4, 2.6f);
-        popup.txtInfo = card.Body.AddLabel("Text", text, new(0, -8), new(490, 110), 38);
+        popup.txtInfo = card.Body.AddLabel("Text", text, new(0, -14), new(490, 110), 38);
         return card;
     }
 
     /// <summary>Words that stay, for a card whose caller blanks the question.</summary>
-    static void AddHeadline(PopupFrame card, string text) => card.Body.AddLabel("Headline", text, new(0, 6), new(490, 60), 40);
+    static void AddHeadline(PopupFrame card, string text) =>
+        card.Body.AddLabel("Headline", text, new(0, -4), new(490, 60), 40);
 }

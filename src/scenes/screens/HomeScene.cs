@@ -55,6 +55,7 @@ static class HomeScene
     static Armature AddOndra(SceneObject world)
     {
         var ondra = Armature.Build(world, "screens/home");
+        ondra.Order = 1;
         ondra.Object.Bob(7, 3.6f);
         AddBubbles(ondra.Bone("ondra.fin"), Sprays.Bubbles with { Rate = 22 });
         return ondra;

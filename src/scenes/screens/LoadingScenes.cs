@@ -24,6 +24,7 @@ static class LoadingScenes
         var content = root.AddControl("Content");
         var sea = content.AddPicture(Sea, "backdrop");
         sea.Alpha = 0;
+        sea.Object.Add(new Covering(root.Need<ScreenCanvas>()));
         var overlay = new Loading
         {
             canvas = root.Need<ScreenCanvas>(),
@@ -31,7 +32,8 @@ static class LoadingScenes
             bgImage = sea,
             studioAnim = AddShow(content, "screens/studio"),
             transitionAnim = AddShow(content, "screens/transition"),
-            block = root.AddPane("Block", Color.Clear),
+            block = root.AddControl("Block", default, Camera.Size)
+                .Add(new Picture { Color = Color.Clear, TakesHits = false }),
         };
         // The launch scene shows the same sea, and is gone before a fade could end.
         overlay.studioAnim.Add(new Entrance(() =>
@@ -39,8 +41,6 @@ static class LoadingScenes
             sea.KillTweens();
             sea.Alpha = 1;
         }));
-        // An advertisement may lie under the overlay, and must stay in reach.
-        overlay.block.TakesHits = false;
         return root.Add(overlay).Object;
     }
 
@@ -51,5 +51,13 @@ static class LoadingScenes
         show.Alpha = 0;
         show.Object.Add(new Entrance(() => show.FadeTo(1, 0.4f)));
         return show.Object;
+    }
+
+    /// <summary>Spares the old scene from being drawn once the sea has faded in over it.</summary>
+    sealed class Covering(ScreenCanvas canvas) : Component
+    {
+        protected override void OnLateFrame() => canvas.IsOpaque = Need<Picture>().Alpha >= 1;
+
+        protected override void OnDisable() => canvas.IsOpaque = false;
     }
 }

@@ -5,6 +5,9 @@ static class MapScene
 {
     const int Chapters = 6;
 
+    /// <summary>A small child's tap can be a long one.</summary>
+    const float SlowestTapSeconds = 5;
+
     /// <summary>The anchored height at which the buttons wait, above the picture.</summary>
     const float ButtonsOutOfSight = 70;
 
@@ -29,10 +32,10 @@ static class MapScene
         map.AddSprite(Coast, "cloud").Object.Drift(110, 40);
         map.AddSprite(Coast, "boat").Object.Sway(5, 3.2f).Bob(3, 2.3f);
         map.AddSprite(Coast, "gull").Object.Patrol(36, 11).Bob(12, 2.6f);
-        var stars = Sprays.Glitter with { Rate = 3, Shape = SprayShape.Box, Area = new(7.4f, 2), Speed = 0, Life = 1.4f };
+        var stars = Sprays.Glitter with { Rate = 3, Area = new(7.4f, 2), Speed = 0, Life = 1.4f, Size = (0.2f, 0.35f) };
         map.AddObject("Stars", new(0, 3.9f)).Add(new ParticleSpray { Style = stars, PlaysWhenEnabled = true });
 
-        map.Add(new SpriteLayerInputManager { messageReceiver = map });
+        map.Add(new SpriteLayerInputManager { messageReceiver = map, clickDelta = SlowestTapSeconds });
         return map.Add(new MapPageViewController
         {
             container = map.Transform,
@@ -68,6 +71,7 @@ static class MapScene
         var pin = marker.AddSprite("Pin", Coast["pin"], order: 3).Object.Sway(5, 2.4f).Bob(4, 1.2f);
         var head = Coast.Place("pin_head") - Coast.Place("pin_tip");
         pin.AddSprite("Ondra", Art.Of("cast/ondra")["icon"], head.InUnits(), order: 3).Object.Scaled(0.66f);
+        marker.Add(new HitCircle { Offset = head.InUnits(), Radius = 0.56f });
         return marker;
     }
 

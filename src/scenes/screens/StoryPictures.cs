@@ -1,6 +1,8 @@
 namespace Velmora.Scenes;
 
-/// <summary>The five pictures of the opening story. In each the figures act their sentence, which takes six seconds.</summary>
+/// <summary>
+/// The five pictures of the opening story. In each the figures act their sentence, which takes six seconds.
+/// </summary>
 static class StoryPictures
 {
     const string Mermaid = "cast/ondra_mermaid";
@@ -13,7 +15,7 @@ static class StoryPictures
     static void Palace(SceneObject page, Sheet art)
     {
         page.Put(art, "backdrop");
-        page.Put(art, "turtle").Patrol(50, 16).Bob();
+        page.Put(art, "turtle").At(new(245, 330)).Patrol(50, 16).Bob();
         page.Put(art, "jellyfish").Bob(22, 4).Pulse();
         page.Put(art, "fish_1").Patrol(70, 9).Bob(6, 2);
         page.Put(art, "fish_2").Patrol(60, 8).Bob(6, 2.4f);
@@ -30,6 +32,17 @@ static class StoryPictures
     static void Storm(SceneObject page, Sheet art)
     {
         page.Put(art, "backdrop");
+        var rain = Sprays.WaterShower with
+        {
+            Rate = 45,
+            Shape = SprayShape.Box,
+            Area = new(8, 6),
+            Direction = -108,
+            Speed = (5, 7),
+            Size = (0.1f, 0.18f),
+        };
+        page.AddControl("Rain", new(0, 260)).Add(new ParticleSpray { Style = rain, PlaysWhenEnabled = true });
+
         var ondra = Armature.Build(page, Mermaid, art.Place("ondra") - new Vector2(20, 40), 0.42f);
         ondra.Object.Bob(10, 2.2f);
 
@@ -41,16 +54,6 @@ static class StoryPictures
         aboard.Put(art, "lantern").Sway(9, 1.9f);
         page.Put(art, "waves").Drift(30, 3.4f).Bob(6, 2.3f);
 
-        var rain = Sprays.WaterShower with
-        {
-            Rate = 45,
-            Shape = SprayShape.Box,
-            Area = new(8, 6),
-            Direction = -108,
-            Speed = (5, 7),
-            Size = (0.1f, 0.18f),
-        };
-        page.AddControl("Rain", new(0, 260)).Add(new ParticleSpray { Style = rain, PlaysWhenEnabled = true });
         page.Stages(show => show
             .Feel(ondra, "worried").Cue(ondra, "shrug").Rest(2.6f)
             .Cue(kavel, "wave").Append(glow.Transform.ScaleTo(1.2f, 0.8f))
@@ -76,7 +79,7 @@ static class StoryPictures
             .Cue(ondra, "swim").Cue(kavel, "wave").Append(ondra.GoTo(home - new Vector2(40, 0), 2.6f))
             .Cue(ondra, "idle").Feel(ondra, "surprised").Feel(kavel, "surprised").Cue(kavel, "wave")
             .Append(boat.Rect.SlideTo(art.Place("boat_end"), 3.8f).Ease(Ease.InSine))
-            .Alongside(new Sequence().Rest(1.2f).Feel(ondra, "worried").Cue(ondra, "think")));
+            .Alongside(new Sequence().Rest(1.2f).Feel(ondra, "worried").Cue(ondra, "shrug")));
     }
 
     static void MoonPearl(SceneObject page, Sheet art)
@@ -87,10 +90,8 @@ static class StoryPictures
         page.Put(art, "magic").Twinkle(0.1f, 1.2f);
         var mermaid = Armature.Build(page, Mermaid, art.Place("ondra"), 0.44f);
         var girl = Armature.Build(page, OnShore, art.Place("ondra"), 0.44f).Hidden();
-        var spell = page.AddSpray(
-            "Spell",
-            Sprays.SparkleBurst with { Burst = 40, Rate = 130, Duration = 0.9f, Area = new(2, 4), Speed = (0.5f, 2.5f) },
-            art.Place("ondra") + new Vector2(0, 220));
+        var stars = Sprays.SparkleBurst with { Rate = 150, Duration = 0.9f, Area = new(2, 4), Speed = (0.5f, 2.5f) };
+        var spell = page.AddSpray("Spell", stars, art.Place("ondra") + new Vector2(0, 220));
         page.Stages(show => show
             .Rest(0.4f).Cue(mermaid, "heart").Rest(2.2f)
             .Call(spell.Play).Rest(0.5f)
@@ -102,7 +103,7 @@ static class StoryPictures
     static void Ashore(SceneObject page, Sheet art)
     {
         page.Put(art, "backdrop");
-        page.Put(art, "gull_1").Drift(50, 9).Bob(12, 2.2f);
+        page.Put(art, "gull_1").At(new(-250, 290)).Drift(50, 9).Bob(12, 2.2f);
         page.Put(art, "gull_2").Drift(40, 11).Bob(9, 1.8f);
         page.Put(art, "crab").Drift(22, 5).Sway(5, 0.8f);
         var place = art.Place("ondra");
@@ -116,7 +117,9 @@ static class StoryPictures
 
     static SceneObject Put(this SceneObject parent, Sheet art, string part) => parent.AddPicture(art, part).Object;
 
-    /// <summary>A control that turns about a point, with a child in which things keep their places in the drawing.</summary>
+    /// <summary>
+    /// A control that turns about a point, with a child in which things keep their places in the drawing.
+    /// </summary>
     static SceneObject Group(this SceneObject page, string name, Vector2 pivot, out SceneObject contents)
     {
         var group = page.AddControl(name, pivot);
@@ -128,7 +131,8 @@ static class StoryPictures
     static void Stages(this SceneObject page, Action<Sequence> write) =>
         page.Add(new Entrance(() => write(new Sequence(page))));
 
-    static Sequence Cue(this Sequence show, Armature figure, string animation) => show.Call(() => figure.Play(animation));
+    static Sequence Cue(this Sequence show, Armature figure, string animation) =>
+        show.Call(() => figure.Play(animation));
 
     static Sequence Feel(this Sequence show, Armature figure, string expression) =>
         show.Call(() => figure.SetExpression(expression));

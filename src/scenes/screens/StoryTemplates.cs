@@ -83,6 +83,7 @@ static class StoryTemplates
             return plate.Rect;
         }
 
-        ScreenRect AddIcon(string name, string figure) => root.AddPicture(name, Art.Of(figure)["icon"], new(0, -220)).Rect;
+        ScreenRect AddIcon(string name, string figure) =>
+            root.AddPicture(name, Art.Of(figure)["icon"], new(0, -220)).Rect;
     }
 }

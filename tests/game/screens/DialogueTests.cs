@@ -20,7 +20,9 @@ public class DialogueTests : ScreenTest
         ExpectError("two,Vo/b");
         ExpectError("3,Vo/c");
         var lines = Player.ReadVoiceData(Header + "1.5,Vo/a,\"Well, hello\",extra\ntwo,Vo/b,B\n3,Vo/c\n4,Vo/d,D\n");
-        Assert.Equal([(1.5f, "Vo/a", "Well, hello"), (4, "Vo/d", "D")], lines.Select(l => (l.timeLine, l.filePath, l.text)));
+        Assert.Equal(
+            [(1.5f, "Vo/a", "Well, hello"), (4, "Vo/d", "D")],
+            lines.Select(l => (l.timeLine, l.filePath, l.text)));
         Assert.Empty(Player.ReadVoiceData(""));
     }
 
@@ -92,7 +94,8 @@ public class DialogueTests : ScreenTest
         child.Tap("Next");
         Assert.Equal((false, 0), (talk.leftBg.Object.Active, talk.rightBg.LocalScale.X));
         child.Wait(1);
-        Assert.Equal((-1, -307, false), (talk.rightBg.LocalScale.X, talk.leftTxt.Anchored.X, talk.rightIcon.Object.Active));
+        Assert.Equal((-1, -307), (talk.rightBg.LocalScale.X, talk.leftTxt.Anchored.X));
+        Assert.False(talk.rightIcon.Object.Active);
 
         talk.onNext = talk.Hide;
         talk.ShowNextBtn();

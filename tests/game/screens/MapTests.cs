@@ -1,3 +1,5 @@
+using Velmora.Scenes;
+
 namespace Velmora.Tests;
 
 public class MapTests : ScreenTest
@@ -98,10 +100,30 @@ public class MapTests : ScreenTest
         child.Reach(face.Object);
         foreach (var (volume, look) in new[] { (0, "sound_off"), (1, "sound_on"), (0, "sound_off") })
         {
-            Assert.Equal((volume, volume), (SettingsStore.GetInt(UnlockManager.AudioKey), AudioManager.Instance.volume));
+            Assert.Equal(volume, SettingsStore.GetInt(UnlockManager.AudioKey));
+            Assert.Equal(volume, AudioManager.Instance.volume);
             Assert.Equal(look, face.Sprite!.Name);
             child.Tap(face.Object);
         }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void ALongTapOnOndraEntersHerLevelAndOnlyTheFirstHasAnAdBeforeIt(int level, bool ad)
+    {
+        using var host = TestHost.WithAds(child);
+        AddPlainScene(SceneNames.Level(level));
+        OpenMap(level, open: 2);
+        child.Wait(2.5f);
+        child.Press(Child.PlaceOf(child.Spot("Ondra")));
+        child.Wait(1);
+        child.Release();
+        child.Wait(5);
+        Assert.Equal(ad, Child.Sees(PlaceholderAds.FullScreenName));
+        if (ad)
+            TestHost.WatchAd(child);
+        child.ArriveAt(SceneNames.Level(level));
     }
 
     static Vector3 Stand(int level) => Points[level - 1].NeedChild("Stand").Transform.Position;

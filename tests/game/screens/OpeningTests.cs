@@ -60,6 +60,30 @@ public class OpeningTests : ScreenTest
     }
 
     [Fact]
+    public void TheHomePagesButtonsReachTheHost()
+    {
+        using var host = TestHost.WithAds(child);
+        SceneLibrary.Load(SceneNames.Home);
+        child.Step();
+        child.Tap("Privacy");
+        child.Tap("MoreGames");
+        child.WaitUntil(() => host.Started.Count == 2);
+        Assert.Contains("privacy", host.Started[0].Arguments[^1]);
+        Assert.Contains("more-games", host.Started[1].Arguments[^1]);
+
+        foreach (string answer in new[] { "No", "Yes" })
+        {
+            child.Hit(Key.Escape);
+            child.AnswerPopup("ConfirmPopUp", answer);
+            Assert.Equal(answer == "Yes", host.Desktop.QuitRequested);
+        }
+
+        child.Tap("Play");
+        TestHost.WatchAd(child);
+        child.ArriveAt(SceneNames.Story);
+    }
+
+    [Fact]
     public void TheLogoIgnoresTapsWhileItWobbles()
     {
         SceneLibrary.Load(SceneNames.Home);

@@ -119,11 +119,33 @@ public class PageTests : ScreenTest
         child.ArriveAt("Next");
         Messenger.DispatchEvent(Director.EVENT_PAUSE);
 
-        Assert.Equal(["start Plain 2.6 True", "loading LoadingPage 5.6 True", "end Next 5.6 True", "removed Next 5.8 True"], events);
+        Assert.Equal(
+            ["start Plain 2.6 True", "loading LoadingPage 5.6 True", "end Next 5.6 True", "removed Next 5.8 True"],
+            events);
         Assert.Equal(["init, covered", "flow"], Only<PlainPage>().Calls);
         Assert.Equal((0, false), (taps, InputUtil.isOnUI));
         Assert.Empty(pauses);
         Assert.Null(ScreenCanvas.ControlAt(Camera.Size / 2));
+    }
+
+    [Fact]
+    public void TheSeaCoversTheOldPageAndUncoversTheNew()
+    {
+        SceneLibrary.Register("Red", 9, () =>
+        {
+            ScreenCanvas.CreateMain().AddPane("Red", Palette.Coral);
+            new SceneObject("Page").Add<PlainPage>();
+        });
+        SceneLibrary.Load("Red");
+        child.Step();
+        var overlay = Loading.Create("Red", 1);
+        var spot = new Vector2(20, 700);
+        child.Wait(0.9f);
+        AssertNear(Palette.Coral, PixelAt(spot));
+        child.Wait(1);
+        Assert.True(PixelAt(spot) is { B: > 0.7f, R: < 0.6f, A: 1 });
+        child.WaitUntil(() => !overlay.content.Alive && overlay.block.Alpha < 0.05f);
+        AssertNear(Palette.Coral, PixelAt(spot), 0.1f);
     }
 
     [Fact]

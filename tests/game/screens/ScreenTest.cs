@@ -5,7 +5,9 @@ public abstract class ScreenTest : GameTest
 {
     protected const string Book = "comm/openBook.png";
 
-    /// <summary>The effects and keyed sounds that have been started and are not over yet, by their clips' paths.</summary>
+    /// <summary>
+    /// The effects and keyed sounds that have been started and are not over yet, by their clips' paths.
+    /// </summary>
     protected static List<string> Sounding =>
         [.. AudioManager.Instance.Object.Children.Select(sound => sound.Need<SoundSource>().Clip?.Path ?? "")];
 

@@ -7,7 +7,7 @@ public static class Travelling
 {
     /// <summary>Waits until a scene is on and the loading overlay has gone from it.</summary>
     public static void ArriveAt(this Child child, string scene) =>
-        child.WaitUntil(() => SceneLibrary.CurrentName == scene && Loading.current is null, what: $"arriving at {scene}");
+        child.WaitUntil(() => SceneLibrary.CurrentName == scene && Loading.current is null, what: $"reaching {scene}");
 
     /// <summary>Waits for a popup to open, looks at it, taps one of its buttons and waits for it to go.</summary>
     public static void AnswerPopup(this Child child, string popup, string button, string? look = null)

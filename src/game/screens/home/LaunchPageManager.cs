@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>The first scene's page: applies what is stored, then opens the home page behind the studio's animation.</summary>
+/// <summary>
+/// The first scene's page: applies what is stored, then opens the home page behind the studio's animation.
+/// </summary>
 public sealed class LaunchPageManager : Component
 {
     const int FramesPerSecond = 60;

@@ -2,7 +2,9 @@ using static Velmora.Game.BasePageManager;
 
 namespace Velmora.Game;
 
-/// <summary>The preloaded sprites and textures of one owner, by path. A path with nothing behind it holds null.</summary>
+/// <summary>
+/// The preloaded sprites and textures of one owner, by path. A path with nothing behind it holds null.
+/// </summary>
 public sealed class PictureShelf
 {
     public Dictionary<string, Sprite?> Sprites { get; } = [];

@@ -17,7 +17,8 @@ public abstract class PreloadingComponent : Component
         StreamedPictures.Replace(url, target, callBack);
 
     /// <inheritdoc cref="StreamedPictures.Load"/>
-    public IEnumerator<Wait> LoadTexture(string url, Action<Texture?>? callBack) => StreamedPictures.Load(url, callBack);
+    public IEnumerator<Wait> LoadTexture(string url, Action<Texture?>? callBack) =>
+        StreamedPictures.Load(url, callBack);
 
     protected override void OnDestroy() => shelf.Empty();
 

@@ -24,12 +24,13 @@ public static class StreamedPictures
     }
 
     /// <summary>A routine that frees what the target shows and puts the picture in its place.</summary>
-    public static IEnumerator<Wait> Replace(string url, View? target, Action<Texture?>? callBack) => Load(url, texture =>
-    {
-        if (target is { Alive: true })
-            Swap(target, texture);
-        callBack?.Invoke(texture);
-    });
+    public static IEnumerator<Wait> Replace(string url, View? target, Action<Texture?>? callBack) =>
+        Load(url, texture =>
+        {
+            if (target is { Alive: true })
+                Swap(target, texture);
+            callBack?.Invoke(texture);
+        });
 
     static void Swap(View target, Texture? texture)
     {

@@ -70,7 +70,9 @@ public sealed class MapPageViewController : Component
 
     public void OnClick(SpriteLayerInputManager.TouchEvent touch)
     {
-        if (touch.pointerOnObject is not { } point || point.Parent != roadLvs.Object)
+        // Ondra's face on the marker invites a tap as much as the point that she stands on.
+        var point = touch.pointerOnObject == sign.Object ? Point(m_CurrentLv) : touch.pointerOnObject;
+        if (point is null || point.Parent != roadLvs.Object || !point.Need<Collider>().Enabled)
             return;
         BlockLayer.Show();
         AudioManager.Instance.PlaySoundEffect("UI/level_button");

@@ -13,7 +13,9 @@ public partial class BasePageManager
     /// <summary>One picture, or one sheet of them, that a page, view or popup loads before it shows.</summary>
     public sealed class Asset
     {
-        /// <summary>A resource path, or a streaming-folder path with its ending. Also the key that it is kept under.</summary>
+        /// <summary>
+        /// A resource path, or a streaming-folder path with its ending. Also the key that it is kept under.
+        /// </summary>
         public string path = "";
         public AssetPath folder = AssetPath.StreamingAssets;
         public AssetType type = AssetType.Sprite;

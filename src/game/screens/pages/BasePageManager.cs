@@ -3,7 +3,9 @@ namespace Velmora.Game;
 /// <summary>Root of every page: preloads its pictures, starts its music and hands values on to the next page.</summary>
 public partial class BasePageManager : Component
 {
-    /// <summary>The key in <see cref="sharedData"/> of the number of the map point that a level has just opened.</summary>
+    /// <summary>
+    /// The key in <see cref="sharedData"/> of the number of the map point that a level has just opened.
+    /// </summary>
     public const string UnlockedMapKey = "UnlockedMap";
 
     /// <summary>Values that one page leaves for the next.</summary>

@@ -34,7 +34,9 @@ public class BasePopUp : PopUpComponent
     /// <summary>True from the first call of <see cref="Close"/>.</summary>
     public bool IsClosing { get; private set; }
 
-    /// <summary>Opens a template on the scene's canvas and returns its component of the given type, if it has one.</summary>
+    /// <summary>
+    /// Opens a template on the scene's canvas and returns its component of the given type, if it has one.
+    /// </summary>
     public static T? Show<T>(string resourceName, Transform? scaleCenter = null) where T : Component
     {
         var popup = PopUps.Create(resourceName);

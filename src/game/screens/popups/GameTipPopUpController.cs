@@ -12,7 +12,8 @@ public sealed class GameTipPopUpController : CardPopUp
     /// <summary>The newest tip, until any tip is destroyed.</summary>
     public static GameTipPopUpController? instance { get; private set; }
 
-    public static GameTipPopUpController? CreateAlert() => PopUps.Create("GameTipAlertPop")?.Get<GameTipPopUpController>();
+    public static GameTipPopUpController? CreateAlert() =>
+        PopUps.Create("GameTipAlertPop")?.Get<GameTipPopUpController>();
 
     public void Show(string? tip, Action? callBack)
     {

@@ -8,7 +8,9 @@ public abstract class PopUpComponent : PreloadingComponent
 {
     private protected PopUpComponent() { }
 
-    /// <summary>The routine that runs when the popup starts. An override prepares its own and returns the base's.</summary>
+    /// <summary>
+    /// The routine that runs when the popup starts. An override prepares its own and returns the base's.
+    /// </summary>
     protected abstract IEnumerator<Wait> Open();
 
     protected sealed override void OnStart() => Run(Open());

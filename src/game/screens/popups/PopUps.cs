@@ -9,7 +9,9 @@ static class PopUps
     /// <summary>How dark the mask is behind an open popup.</summary>
     public const float MaskAlpha = 0.5f;
 
-    /// <summary>Makes a template's instance in the middle of the scene's canvas; nothing if either is missing.</summary>
+    /// <summary>
+    /// Makes a template's instance in the middle of the scene's canvas; nothing if either is missing.
+    /// </summary>
     public static SceneObject? Create(string templateName)
     {
         if (Template.Find(templateName) is not { } template || ScreenCanvas.Main is not { } canvas)

@@ -85,7 +85,8 @@ public class LevelStoryBase : Component
     /// <summary>Acts the current line on an armature.</summary>
     /// <param name="delay">Seconds until the voice.</param>
     /// <param name="moveNext">Also shows the speaker's head, says the line and makes the next one current.</param>
-    protected void PlayCurrentAnim(Armature armature, float delay = 0, bool moveNext = true, Action? animComplete = null)
+    protected void PlayCurrentAnim(
+        Armature armature, float delay = 0, bool moveNext = true, Action? animComplete = null)
     {
         var line = _datas[0];
         armature.Play(AnimationOf(line), 0, animComplete);

@@ -56,7 +56,8 @@ public sealed class StoryBoardPopup : BasePopUp
         timedClose = After(soundTime, Close);
     }
 
-    static BasePageManager.Asset Streamed(string path) => new() { path = path, type = BasePageManager.AssetType.Texture2D };
+    static BasePageManager.Asset Streamed(string path) =>
+        new() { path = path, type = BasePageManager.AssetType.Texture2D };
 
     /// <summary>Shows a texture as large as the control has room for, in its own shape.</summary>
     static void Fit(TexturePicture control, Texture? texture)
