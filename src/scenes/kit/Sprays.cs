@@ -53,17 +53,18 @@ public static class Sprays
         SizeOverLife = Twinkle,
     };
 
-    /// <summary>Confetti that is thrown over the whole picture and flutters down. Place it in the middle.</summary>
+    /// <summary>Confetti that flutters down over the whole picture. Place it at the top edge.</summary>
     public static SprayStyle Confetti => new()
     {
         Pictures = Parts("confetti_1", "confetti_2", "confetti_3", "confetti_4", "star"),
-        Burst = 130,
-        Rate = 90,
-        Duration = 1,
-        Area = new(4, 2),
+        Burst = 60,
+        Rate = 45,
+        Duration = 1.6f,
+        Shape = SprayShape.Box,
+        Area = wholePicture with { Y = 0.5f },
         Life = (2.2f, 3.2f),
-        Direction = (20, 160),
-        Speed = (4, 14),
+        Direction = (-120, -60),
+        Speed = (1, 12),
         Drag = 2.2f,
         Gravity = new(0, -6),
         Sway = 0.15f,

@@ -221,6 +221,7 @@ public sealed class GameViewController : LevelView
     {
         HideHand();
         tool.SetDragEnable(false);
+        tool.HideTips();
         HideIcon(tool.Object);
         armature.Active = true;
         tool.Transform.LocalPosition = place;

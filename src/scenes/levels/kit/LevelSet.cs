@@ -18,7 +18,7 @@ public sealed class LevelSet : ChapterSet
         view.container = GameView.Transform;
         view.maskBanner = GameView.AddSprite(Art.Of("ui/trim"), "waves", TrimOrder).Object.Hidden();
         var effects = new SceneObject("Effects");
-        effects.AddSpray("leveldone", Sprays.Confetti);
+        effects.AddSpray("leveldone", Sprays.Confetti, new(0, Camera.HalfHeight));
         effects.AddSpray("tooldone_fullscreen", Sprays.ScreenSparkle);
         effects.AddSpray("tool_small", Sprays.SparkleBurst);
     }

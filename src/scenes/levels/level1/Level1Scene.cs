@@ -61,7 +61,7 @@ sealed class Level1Scene
 
         var head = pelvan.Slot("hair").Object.AddObject("Lather");
         head.Transform.Position = Vector3.Zero;
-        var foam = shampoo.Lathers("level1/pelvan/foam", head, reach: 72, FoamOrder);
+        var foam = shampoo.Lathers("level1/pelvan/foam", head, reach: 58, FoamOrder);
         foam.onAddComplete.Add(view.OnSoapToolComplete);
         foam.onAddComplete.Add(() => pelvan.Play("giggle"));
         return foam;
@@ -71,8 +71,8 @@ sealed class Level1Scene
     {
         var shower = bar.Tool("Shower", tools, "shower").ShowsProgress();
         view.tool1Shower = shower.Object.Rect;
-        var rinse = shower.Rinses(foam, radius: 0.7f);
-        var water = shower.Reaches([pelvan.Slot("hair").AddTarget(marks, "head")], "Tool/shower");
+        var rinse = shower.Rinses(foam, radius: 0.55f);
+        var water = shower.Reaches([pelvan.Slot("hair").AddTarget(marks, "head", arrow: false)], "Tool/shower");
         water.onToolStart.Add(() => pelvan.Play("shiver"));
         water.onHoverCollisionsEvt.Add(() => view.OnTool2Progress(water));
         water.onHoverCollisionsEvt.Add(() => ShowGrime(foam.foamCount / (float)Math.Max(1, foam.foamZonePoints.Count)));

@@ -1,0 +1,75 @@
+using Velmora.Game.Level1;
+
+namespace Velmora.Tests;
+
+public class Level1Tests() : ChapterTest(new Level1Walkthrough())
+{
+    static GameViewController View => LevelPageManager.Instance.gameViewController;
+
+    [Fact]
+    public void Pelvan_goes_from_shaggy_to_splendid_and_the_cove_opens()
+    {
+        Enter();
+        PlayUntil(() => View.tools[4].Complete);
+        string[] shagginess = ["grime", "wet", "tuft", "beard_wild", "tangle"];
+        Assert.All(
+            View.pelvan.Slots.Where(slot => shagginess.Any(slot.Name.StartsWith)), slot => Assert.Equal(0, slot.Alpha));
+        Assert.Equal(0, View.pelvan.Slot("sheen").DisplayIndex);
+        AssertCanBeFinished();
+    }
+
+    [Fact]
+    public void Tools_open_in_order_and_the_chosen_shampoo_shows_on_its_button()
+    {
+        EnterAndSkip();
+        var shower = child.Spot("Shower");
+        child.Press(child.Reach(shower));
+        child.MoveTo(Camera.Size / 2);
+        Assert.False(shower.Need<ScreenDrag>().isDragging);
+        child.Release();
+
+        child.Tap("Shampoo");
+        child.Tap("Shampoo_3");
+        child.Tap("SecondBar/CloseBtn");
+        var shampoo = child.Spot("Shampoo");
+        child.Reach(shampoo);
+        Assert.Equal("shampoo_3", shampoo[0].Need<SpriteView>().Sprite!.Name);
+        Assert.DoesNotContain(SceneObject.FindAll<Toggle>(includeInactive: true), toggle => toggle.IsOn);
+
+        PlayUntil(() => View.tools[0].Complete);
+        Assert.Equal([false, true, false, false, false], View.tools.Select(tool => tool.touchEnable));
+    }
+
+    [Fact]
+    public void A_replay_is_counted_but_opens_nothing()
+    {
+        UnlockManager.instance.SetMapLevel(4);
+        EnterAndSkip();
+        PlayUntil(() => Loading.current is not null);
+        Assert.DoesNotContain("UnlockedMap", BasePageManager.sharedData.Keys);
+        Assert.Equal((4, 1), (UnlockManager.instance.GetUnlockMapLevel(), UnlockManager.instance.GetLvCompleteCount()));
+    }
+
+    [Fact]
+    public void The_shower_reports_full_progress_when_its_first_move_finds_no_foam()
+    {
+        EnterAndSkip();
+        PlayUntil(() => View.tools[0].Complete);
+        foreach (var piece in child.Spot("Lather").Children)
+            piece.Destroy();
+        var reports = new List<float>();
+        Messenger.AddListener<string, float>(ProgressIndicator.EVENT_SET_PROGRESS, (_, share) => reports.Add(share));
+
+        child.Drag(child.Reach(child.Spot("Shower")), new(460, 600));
+        Assert.Equal([1f], reports.Distinct());
+    }
+
+    [Fact]
+    public void The_key_A_finishes_the_level()
+    {
+        EnterAndSkip();
+        child.Hit(Key.A);
+        child.Wait(1);
+        Assert.Equal(2, BasePageManager.sharedData["UnlockedMap"]);
+    }
+}
