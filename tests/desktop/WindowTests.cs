@@ -3,8 +3,10 @@ using Velmora.Desktop;
 
 namespace Velmora.Tests;
 
-public sealed class WindowTests
+public sealed class WindowTests : GameTest
 {
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
     [Theory]
     [InlineData(768, 1024, 0, 0, 0, 1024)]
     [InlineData(1920, 1080, 555, 1080, 0, 0)]
@@ -44,15 +46,50 @@ public sealed class WindowTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]);
-        start.RedirectStandardError = true;
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Launch(("DISPLAY", null), ("WAYLAND_DISPLAY", null));
 
-        using var game = Process.Start(start)!;
         string said = await game.StandardError.ReadToEndAsync();
         await game.WaitForExitAsync();
 
         Assert.Equal((1, "Velmora cannot open its window: no display was found.\n"), (game.ExitCode, said));
+    }
+
+    [FactWithDisplay]
+    public async Task WithNoSoundDeviceTheProgramSaysSoOnceAndStillEndsCleanlyWhenTold()
+    {
+        using var home = new TestHost();
+        using var game = Launch(("SDL_AUDIO_DRIVER", "none-such"), ("XDG_DATA_HOME", home.Folder));
+        try
+        {
+            string? said = await game.StandardError.ReadLineAsync().WaitAsync(Patience);
+            Assert.Equal("No sound device was found, so Velmora plays silently.", said);
+
+            await OtherPrograms.Run(new("sh", "-c", $"kill -TERM {game.Id}"));
+            await game.WaitForExitAsync().WaitAsync(Patience);
+            Assert.Equal((0, ""), (game.ExitCode, await game.StandardError.ReadToEndAsync()));
+        }
+        finally
+        {
+            game.Kill();
+        }
+    }
+
+    static Process Launch(params (string Name, string? Value)[] environment)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location]);
+        start.RedirectStandardError = true;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+
+    /// <summary>A test that opens the real window, on the X11 display that test.sh provides.</summary>
+    sealed class FactWithDisplayAttribute : FactAttribute
+    {
+        public FactWithDisplayAttribute()
+        {
+            if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is null)
+                Skip = "There is no X11 display.";
+        }
     }
 }

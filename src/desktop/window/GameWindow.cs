@@ -25,6 +25,7 @@ public sealed unsafe class GameWindow : IDisposable
     SKSurface? surface;
     SKCanvas? canvas;
     SKSizeI pixels;
+    string sceneDrawn = "";
 
     /// <summary>Opens a window for a person: it fits the monitor and draws in time with it.</summary>
     /// <exception cref="StartException">There is no display or no OpenGL.</exception>
@@ -51,6 +52,11 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the stage, as sharply as the window's pixels allow.</summary>
     public void Draw()
     {
+        // Skia would otherwise hold on to its copies of every earlier scene's pictures.
+        if (sceneDrawn != SceneLibrary.CurrentName)
+            context!.PurgeUnlockedResources(scratchResourcesOnly: false);
+        sceneDrawn = SceneLibrary.CurrentName;
+
         var canvas = CanvasOfCurrentSize();
         var box = Letterbox.Fit(pixels.Width, pixels.Height);
         canvas.Clear(Letterbox.BarColor);
@@ -108,6 +114,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     static GameWindow Open(bool measuring)
     {
+        PictureMemory.ReturnLargeBlocks();
         var opened = new GameWindow();
         try
         {
