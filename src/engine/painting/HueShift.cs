@@ -30,7 +30,8 @@ sealed class HueShift
     {
         if (filter is not null && madeFor == (shift, tint))
             return filter;
-        effect ??= SKRuntimeEffect.BuildColorFilter(Program).Effect;
+        effect ??= SKRuntimeEffect.CreateColorFilter(Program, out string errors)
+            ?? throw new InvalidOperationException(errors);
         var color = Color.From(tint);
         using var uniforms = new SKRuntimeEffectUniforms(effect)
         {

@@ -55,8 +55,6 @@ public sealed partial class Material(Look look = Look.Plain) : IMortal
 
     public Material Set(string name, float number) => Set(name, new Vector4(number));
 
-    public Material Set(string name, BlendFactor factor) => Set(name, (float)factor);
-
     public Material Set(string name, Color color) => Set(name, color.ToVector());
 
     public Material Set(string name, Vector4 vector)

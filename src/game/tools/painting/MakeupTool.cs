@@ -99,7 +99,7 @@ public class MakeupTool : PaintingTool
     {
         if (temporary is not { renderTexture: { } stroke, canvasMat: { } look })
             return;
-        look.Set(Material.BlendSource, BlendFactor.One).Set(Material.BlendDestination, BlendFactor.Zero);
+        look.Set(Material.BlendSource, (float)BlendFactor.One).Set(Material.BlendDestination, (float)BlendFactor.Zero);
 
         // A dab is sized by the brush, but this one must stay exactly where the child painted it.
         float brushScale = main.brushScale;

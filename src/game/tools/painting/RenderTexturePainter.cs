@@ -212,7 +212,9 @@ public sealed partial class RenderTexturePainter : Component
         SetBlend(new Material(look), source, destination, cutoff).Set(Material.Tint, color).Set(Material.Opacity, 1);
 
     static Material SetBlend(Material material, BlendFactor source, BlendFactor destination, float cutoff) => material
-        .Set(Material.BlendSource, source).Set(Material.BlendDestination, destination).Set(Material.Cutoff, cutoff);
+        .Set(Material.BlendSource, (float)source)
+        .Set(Material.BlendDestination, (float)destination)
+        .Set(Material.Cutoff, cutoff);
 
     Material MakeCanvasMaterial()
     {
