@@ -28,6 +28,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return Around(Vector2.Transform(Centre, m), size);
     }
 
+    /// <summary>Larger by a margin on every side.</summary>
+    public Rect Grown(float margin) => Around(Centre, Size + new Vector2(2 * margin));
+
     public Vector4 ToVector() => new(X, Y, Width, Height);
 
     public SKRect ToSkia() => SKRect.Create(X, Y, Width, Height);

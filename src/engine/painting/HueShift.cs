@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Velmora.Engine;
 
-/// <summary>A colour filter that turns the hue and scales saturation and value, kept until its numbers change.</summary>
+/// <summary>
+/// A colour filter that turns the hue and scales saturation and value, kept until its numbers change.
+/// </summary>
 sealed class HueShift
 {
     const string Program = """

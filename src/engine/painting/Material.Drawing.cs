@@ -30,13 +30,17 @@ public sealed partial class Material
         return mask is null ? painted : composite.Of(painted, null, mask);
     }
 
-    /// <summary>The filter that shifts hue, saturation and value and then tints; nothing if none of them is set.</summary>
+    /// <summary>
+    /// The filter that shifts hue, saturation and value and then tints; nothing if none of them is set.
+    /// </summary>
     internal SKColorFilter? HueFilter(SKColor tint) =>
         values.ContainsKey(Hue) || values.ContainsKey(Saturation) || values.ContainsKey(Value)
             ? hueShift.Filter(new Vector3(NumberOf(Hue), NumberOf(Saturation, 1), NumberOf(Value, 1)), tint)
             : null;
 
-    /// <summary>Gives a paint its blend, if it has one. The cut-off is meant for the picture before any fading.</summary>
+    /// <summary>
+    /// Gives a paint its blend, if it has one. The cut-off is meant for the picture before any fading.
+    /// </summary>
     internal void SetBlend(SKPaint paint, bool cutsOff = true)
     {
         if (!values.ContainsKey(BlendSource))

@@ -22,7 +22,9 @@ public sealed partial class Material(Look look = Look.Plain) : IMortal
     /// <summary>Numbers of a <see cref="BlendFactor"/>.</summary>
     public const string BlendSource = "_BlendSrc", BlendDestination = "_BlendDst";
 
-    /// <summary>A colour to multiply by, an opacity, and the alpha below which a picture's pixels are left out.</summary>
+    /// <summary>
+    /// A colour to multiply by, an opacity, and the alpha below which a picture's pixels are left out.
+    /// </summary>
     public const string Tint = "_Color", Opacity = "_Alpha", Cutoff = "_Cutoff";
 
     /// <summary>The textures of the <see cref="Look.Paint"/> and <see cref="Look.Reveal"/> looks.</summary>

@@ -54,8 +54,7 @@ public sealed class PaintSurface : Texture
             return;
         pen.SetBlend(Prepare(pen.Shade, SKColors.White), cutsOff: false);
         paint.StrokeWidth = 2 * radius;
-        var covered = Rect.Around((from + to) / 2, Vector2.Abs(to - from) + new Vector2(2 * radius));
-        Change(covered)?.DrawLine(from.X, from.Y, to.X, to.Y, paint);
+        Change(Rect.Between(from, to).Grown(radius))?.DrawLine(from.X, from.Y, to.X, to.Y, paint);
     }
 
     /// <summary>Draws what a material makes of a texture into a rectangle.</summary>
@@ -79,8 +78,8 @@ public sealed class PaintSurface : Texture
             var change = recentChanges[i % recentChanges.Length];
             (min, max) = (Vector2.Min(min, change.Min), Vector2.Max(max, change.Max));
         }
-        // Whole pixels, and one more for the soft edge.
-        return Rect.Between(Vector2.Round(min) - new Vector2(2), Vector2.Round(max) + new Vector2(2));
+        // Whole pixels, with room for the rounding and the soft edge.
+        return Rect.Between(Vector2.Round(min), Vector2.Round(max)).Grown(2);
     }
 
     /// <summary>Stretches a texture over the whole surface, but paints only one area of it.</summary>
@@ -119,7 +118,9 @@ public sealed class PaintSurface : Texture
         if (pictureTint != tintColor)
         {
             tint?.Dispose();
-            tint = pictureTint == SKColors.White ? null : SKColorFilter.CreateBlendMode(pictureTint, SKBlendMode.Modulate);
+            tint = pictureTint == SKColors.White
+                ? null
+                : SKColorFilter.CreateBlendMode(pictureTint, SKBlendMode.Modulate);
             (paint.ColorFilter, tintColor) = (tint, pictureTint);
         }
         (paint.Color, paint.BlendMode) = (color.ToSkia(), SKBlendMode.SrcOver);

@@ -73,6 +73,11 @@ public class FoamTests : ToolStage
         Assert.Null(shower.Get<Collider>());
     }
 
-    FoamTool Soap() => Tool(
-        new FoamTool { checkData = Grid(), foamTemplate = bubble, foamAddContainer = suds, addFoamCompleteRate = 0.8f });
+    FoamTool Soap() => Tool(new FoamTool
+    {
+        checkData = Grid(),
+        foamTemplate = bubble,
+        foamAddContainer = suds,
+        addFoamCompleteRate = 0.8f,
+    });
 }

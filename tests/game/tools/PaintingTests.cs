@@ -69,7 +69,8 @@ public class PaintingTests : ToolStage
     [InlineData(false, 2)]
     public void Points_are_struck_and_restored_and_each_load_has_them_all(bool canReset, int afterReset)
     {
-        Put("resources/art/spot.points.json", """{"width":9,"height":9,"grid":40,"points":[[0,0.2],[0,-0.24],[1,1]]}"""u8.ToArray());
+        var file = """{"width":9,"height":9,"grid":40,"points":[[0,0.2],[0,-0.24],[1,1]]}"""u8;
+        Put("resources/art/spot.points.json", file.ToArray());
         (checker.checkData, checker.canResetData) = (ScribbleCheckData.Load("art/spot"), canReset);
         child.Step();
         Line(At(-60, 0), At(60, 0));
@@ -205,8 +206,13 @@ public class PaintingTests : ToolStage
         sourceTex = Square(blue, 300).Texture,
     });
 
-    MakeupTool Makeup(Color color, float x) => Tool(
-        new MakeupTool { painterCanvas = painter, penTex = pen, penScale = 0.6f, sourceTex = Square(color, 300).Texture }, x);
+    MakeupTool Makeup(Color color, float x) => Tool(new MakeupTool
+    {
+        painterCanvas = painter,
+        penTex = pen,
+        penScale = 0.6f,
+        sourceTex = Square(color, 300).Texture,
+    }, x);
 
     void Line(Vector2 from, Vector2 to)
     {

@@ -36,7 +36,8 @@ public class PropTests : ToolStage
     {
         var sprite = Masked();
         sprite.Object.Add(new SpriteMask { maskSize = new(-0.5f, -0.5f, 0.25f, 1), maskMaterials = [sprite.Material] });
-        var tweener = sprite.Object.Add(new SpriteMaskTweener { targetRect = new(-0.5f, -0.5f, 1, 1), tweenDelay = 0.5f });
+        var tweener = sprite.Object.Add(
+            new SpriteMaskTweener { targetRect = new(-0.5f, -0.5f, 1, 1), tweenDelay = 0.5f });
         tweener.OnComplete.Add(Note("revealed"));
         tweener.play();
         child.Wait(1);
@@ -105,7 +106,8 @@ public class PropTests : ToolStage
         var arrow = spot.Object.AddObject("Arrow");
         var (comb, other) = (Tool(new CollisionTriggerTool()), Tool(new CollisionTriggerTool { colliders = [] }));
         var head = fresh.AddObject("head");
-        world.Add(new ToolTargetSetting { startCheck = true, startSetupToolsTarget = true, toolTargetNames = ["spot", ""] });
+        world.Add(
+            new ToolTargetSetting { startCheck = true, startSetupToolsTarget = true, toolTargetNames = ["spot", ""] });
         world.Add(new ToolSoundChecker { startCheck = true, applyData = true });
         world.Add(new TargetColliderTransfer { source = old, target = fresh, start = true });
         child.Step(2);
@@ -126,7 +128,8 @@ public class PropTests : ToolStage
 
     GravityLeanTool Jug(float endAngle)
     {
-        Messenger.AddListener<Vector3, bool>("EVENT_SHOW_LEAN", (_, right) => heard.Add(right ? "hint right" : "hint left"));
+        Messenger.AddListener<Vector3, bool>(
+            "EVENT_SHOW_LEAN", (_, right) => heard.Add(right ? "hint right" : "hint left"));
         var jug = Target("jug").Object.Add(new GravityLeanTool { endEulerAngles = endAngle });
         jug.Object.Add(new SpriteTouch { layerMask = Colliders.AllLayers, Enabled = false });
         jug.onFinished += Note("finished");

@@ -82,9 +82,8 @@ public class ScreenDragTests : ToolStage
         child.Wait(0.5f);
         child.MoveTo(At(1, 0));
         child.Release();
-        Assert.Equal(
-            ["a OnHover tool", "b OnHover tool", "OnHover x2", "a OnDrop tool", "b OnDrop tool", "OnDrop x2", "sent back"],
-            heard);
+        Assert.Equal(["a OnHover tool", "b OnHover tool", "OnHover x2"], heard[..3]);
+        Assert.Equal(["a OnDrop tool", "b OnDrop tool", "OnDrop x2", "sent back"], heard[3..]);
     }
 
     [Fact]

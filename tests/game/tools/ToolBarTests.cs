@@ -159,7 +159,8 @@ public class ToolBarTests : ToolStage
     public void Dots_turn_pages_and_a_second_set_up_replaces_them_and_keeps_the_page()
     {
         var (view, dots) = (PagingBar(), canvas.AddControl("dots"));
-        view.pageIndicator = dots.Add(new PageIndicator { defaultState = Square(blue, 20), selectedState = Square(red, 20) });
+        view.pageIndicator = dots.Add(
+            new PageIndicator { defaultState = Square(blue, 20), selectedState = Square(red, 20) });
         child.Step();
         child.Tap(At(20, 0));
         view.Init();

@@ -57,7 +57,8 @@ public class TouchTests : ToolStage
         var needle = Target("needle");
         needle.Object.Add<CloseCollider>();
         Target("stranger");
-        var listener = Target("seam").Object.Add(new TriggerListener { targetListenColliders = [needle], triggerOnce = once });
+        var listener = Target("seam").Object.Add(
+            new TriggerListener { targetListenColliders = [needle], triggerOnce = once });
         listener.callBack2O.onTriggerEnter2D.Add((other, own) => heard.Add($"{other.Name} in {own.Name}"));
         child.Wait(1);
         listener.removeListenCollider(needle);

@@ -85,8 +85,8 @@ public class WorldDragTests : ToolStage
     {
         var (target, used) = (Target("spot"), Square(red));
         target.Transform.Position = -Vector3.UnitZ;
-        var tool = drag.Object.Add(
-            new SpriteCollisionTriggerTool { cols = [target], sendHoverOnce = true, usedSprite = used, draggingSoundPath = Tone });
+        var tool = drag.Object.Add(new SpriteCollisionTriggerTool { cols = [target], sendHoverOnce = true });
+        (tool.usedSprite, tool.draggingSoundPath) = (used, Tone);
         tool.onHover.Add(Note("hover"));
         Take(tool);
         child.Circle(middle);

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Puts a new figure in the place of an old one, and moves the old one's targets over to the same parts.</summary>
+/// <summary>
+/// Puts a new figure in the place of an old one, and moves the old one's targets over to the same parts.
+/// </summary>
 public sealed class TargetColliderTransfer : AuthoringAid
 {
     const int DeepestPath = 5;

@@ -41,7 +41,8 @@ public sealed class ToolTargetSetting : AuthoringAid
                 continue;
             var named = targets.Where(target => target.Name == name).Distinct().ToList();
             tool.colliders = [.. named.SelectMany(target => target.Components.OfType<Collider>())];
-            tool.draggingTips = [.. named.Select(t => t.FindChild(CollisionTriggerTool.ArrowName)).OfType<SceneObject>()];
+            var arrows = named.Select(target => target.FindChild(CollisionTriggerTool.ArrowName));
+            tool.draggingTips = [.. arrows.OfType<SceneObject>()];
         }
         Log.Info("Target设置完成!");
     }

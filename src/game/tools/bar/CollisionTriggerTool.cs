@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A tool whose work is reaching its targets: colliders that are switched on only while it is dragged.</summary>
+/// <summary>
+/// A tool whose work is reaching its targets: colliders that are switched on only while it is dragged.
+/// </summary>
 public class CollisionTriggerTool : BaseTool
 {
     /// <summary>The name of the child by which a target points itself out.</summary>

@@ -183,7 +183,9 @@ public abstract class DragBase : Component
         Object.Send(message, hits);
     }
 
-    /// <summary>Plays a return effect, in place of any that is under way, and then calls <see cref="OnReturned"/>.</summary>
+    /// <summary>
+    /// Plays a return effect, in place of any that is under way, and then calls <see cref="OnReturned"/>.
+    /// </summary>
     protected void Return(DragBackEffect effect, float during)
     {
         scaling?.Kill();

@@ -2,7 +2,8 @@ namespace Velmora.Game;
 
 /// <summary>Where foam goes and what it looks like. The check points lie in the container's space.</summary>
 readonly record struct Lather(
-    ScribbleCheckData Grid, Template Template, SceneObject Container, float RandomOffset, float RandomScale, bool Breathes);
+    ScribbleCheckData Grid, Template Template, SceneObject Container,
+    float RandomOffset, float RandomScale, bool Breathes);
 
 /// <summary>The foam that one tool has laid: at most one piece on each check point.</summary>
 sealed class FoamField
@@ -43,7 +44,9 @@ sealed class FoamField
         return false;
     }
 
-    /// <summary>Gives up the pieces whose points lie within a radius of a world point, for the caller to dissolve.</summary>
+    /// <summary>
+    /// Gives up the pieces whose points lie within a radius of a world point, for the caller to dissolve.
+    /// </summary>
     public List<SceneObject> Take(Vector3 near, float radius, SceneObject container)
     {
         var at = container.Transform.ToLocal(near).XY();

@@ -111,7 +111,8 @@ public class MakeupTool : PaintingTool
     void Prepare(RenderTexturePainter canvas, Texture? picture)
     {
         canvas.sourceTexture = picture ?? canvas.sourceTexture;
-        if (!canvas.isInited && canvas is { paintType: RenderTexturePainter.PaintType.Scribble, sourceTexture: { } sized })
+        bool reveals = canvas.paintType == RenderTexturePainter.PaintType.Scribble;
+        if (reveals && canvas is { isInited: false, sourceTexture: { } sized })
             canvas.sourceTexture = Texture.Solid(sized.Width, sized.Height, Color.Clear);
         canvas.Init();
         (canvas.penColor, canvas.canvasColor, canvas.isErase) = (Color.White, Color.White, true);

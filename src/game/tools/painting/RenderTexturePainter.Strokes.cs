@@ -6,7 +6,9 @@ public sealed partial class RenderTexturePainter
     /// <summary>In pixels. Stamps closer than this look no different, and a spacing of 0 would never arrive.</summary>
     const float LeastSpacing = 0.5f;
 
-    /// <summary>Whether a stroke is a line with round ends, rather than a row of stamps of <see cref="penTex"/>.</summary>
+    /// <summary>
+    /// Whether a stroke is a line with round ends, rather than a row of stamps of <see cref="penTex"/>.
+    /// </summary>
     public bool useVectorGraphic = true;
 
     /// <summary>Its size, times <see cref="brushScale"/>, is the size of the pen.</summary>
@@ -47,7 +49,7 @@ public sealed partial class RenderTexturePainter
         if (useVectorGraphic)
         {
             float radius = brushScale * (penTex is null ? 1 : penTex.Width / 2f);
-            if (drawOutside || Touches(Engine.Rect.Around((from + to) / 2, Vector2.Abs(to - from) + new Vector2(2 * radius))))
+            if (drawOutside || Touches(Engine.Rect.Between(from, to).Grown(radius)))
                 renderTexture.DrawLine(from, to, radius, penMat);
         }
         else if (penTex is not null && brushScale > 0)
@@ -64,8 +66,11 @@ public sealed partial class RenderTexturePainter
 
     public void EndDraw() => m_prevMousePosition = null;
 
-    /// <summary>One dab, apart from any stroke; by default of its own pen, with its own material, on its own canvas.</summary>
-    public void ClickDraw(Vector2 screenPoint, Texture? pen = null, Material? material = null, PaintSurface? target = null)
+    /// <summary>
+    /// One dab, apart from any stroke; by default of its own pen, with its own material, on its own canvas.
+    /// </summary>
+    public void ClickDraw(
+        Vector2 screenPoint, Texture? pen = null, Material? material = null, PaintSurface? target = null)
     {
         (pen, material, target) = (pen ?? penTex, material ?? penMat, target ?? renderTexture);
         var at = ToCanvas(screenPoint);

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Evenly spaced points along a piece of a stroke: its start, but not its end, where the next one starts.</summary>
+/// <summary>
+/// Evenly spaced points along a piece of a stroke: its start, but not its end, where the next one starts.
+/// </summary>
 struct Samples(Vector2 from, Vector2 to, float spacing)
 {
     readonly float length = Vector2.Distance(from, to);

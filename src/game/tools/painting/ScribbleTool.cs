@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A brush that reveals a picture: either dragged itself, or selected by a tap and then led by a finger.</summary>
+/// <summary>
+/// A brush that reveals a picture: either dragged itself, or selected by a tap and then led by a finger.
+/// </summary>
 public sealed class ScribbleTool : MeasuredPaintingTool
 {
     const float HandFadeSeconds = 0.5f;
@@ -10,7 +12,9 @@ public sealed class ScribbleTool : MeasuredPaintingTool
     public ScribbleMode scribbleMode;
     public RenderTexturePainter painterCanvas = null!;
 
-    /// <summary>Follows the finger while the tool is selected. It paints only as the last child of its parent.</summary>
+    /// <summary>
+    /// Follows the finger while the tool is selected. It paints only as the last child of its parent.
+    /// </summary>
     public Picture? hand;
 
     /// <summary>The picture to reveal; or its key among the page's preloaded textures.</summary>

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A tool's target that knows its collider and its arrow, and carries a text and a number for its scene.</summary>
+/// <summary>
+/// A tool's target that knows its collider and its arrow, and carries a text and a number for its scene.
+/// </summary>
 public sealed class HandleTarget : Component
 {
     public SceneObject? arrow;

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>Switches its object's collider off and on in a steady rhythm, so that a resting contact begins anew.</summary>
+/// <summary>
+/// Switches its object's collider off and on in a steady rhythm, so that a resting contact begins anew.
+/// </summary>
 public sealed class CloseCollider : Component
 {
     const float Beat = 0.2f;

@@ -48,7 +48,8 @@ public sealed class SpriteLayerInputManager : Component
     void Press()
     {
         m_touchTimeDelta = Clock.RealTime;
-        m_event = new TouchEvent { pressPosition = PointerPosition, position = PointerPosition, pressObject = UnderPointer };
+        var at = PointerPosition;
+        m_event = new TouchEvent { pressPosition = at, position = at, pressObject = UnderPointer };
         if (m_event.pressObject is not null)
             Send(Down, m_event);
     }
@@ -65,9 +66,10 @@ public sealed class SpriteLayerInputManager : Component
         m_event = null;
         (touch.position, touch.pointerOnObject) = (PointerPosition, UnderPointer);
         bool onNothing = touch.pressObject is null;
+        float mostMove = onNothing ? clickNoneMoveValid : clickMoveValid;
         if (touch.pointerOnObject == touch.pressObject
             && Clock.RealTime - m_touchTimeDelta < clickDelta
-            && Vector3.Distance(touch.pressPosition, touch.position) < (onNothing ? clickNoneMoveValid : clickMoveValid))
+            && Vector3.Distance(touch.pressPosition, touch.position) < mostMove)
         {
             Send(onNothing ? ClickNone : Click, touch);
         }
@@ -86,7 +88,9 @@ public sealed class SpriteLayerInputManager : Component
             touch.pressObject?.Send(message, touch);
     }
 
-    /// <summary>One press, in world points. It changes from message to message, so it is read only during one.</summary>
+    /// <summary>
+    /// One press, in world points. It changes from message to message, so it is read only during one.
+    /// </summary>
     public sealed class TouchEvent
     {
         public Vector3 pressPosition;

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A shower that lies in the world. Once the foam is gone it goes back and cannot be picked up again.</summary>
+/// <summary>
+/// A shower that lies in the world. Once the foam is gone it goes back and cannot be picked up again.
+/// </summary>
 public class SpriteFoamCleanTool : SpriteWorkTool
 {
     public Sprite? used;

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A brush that lies in the world. It is done, for good, when every one of its canvases is painted enough.</summary>
+/// <summary>
+/// A brush that lies in the world. It is done, for good, when every one of its canvases is painted enough.
+/// </summary>
 public sealed class SpriteScribbleTool : SpriteWorkTool
 {
     public Action<float>? onProgress;

@@ -1,6 +1,8 @@
 namespace Velmora.Game;
 
-/// <summary>A world tool that does a piece of work itself, and lets go of the child's finger when that is done.</summary>
+/// <summary>
+/// A world tool that does a piece of work itself, and lets go of the child's finger when that is done.
+/// </summary>
 public abstract class SpriteWorkTool : SpriteTool
 {
     public Action? onComplete;
