@@ -19,7 +19,7 @@ public abstract class ChapterWalkthrough(int number) : Walkthrough
     public override int Order => OrderOfFirst + number;
 
     /// <summary>Whether the chapter is on the screen, with no loading overlay over it.</summary>
-    public bool IsShowing => SceneLibrary.CurrentName == Scene && Loading.current is null;
+    public bool IsShowing => Travelling.IsAt(Scene);
 
     public override void Arrange()
     {
@@ -37,15 +37,15 @@ public abstract class ChapterWalkthrough(int number) : Walkthrough
     public void Enter(Child child)
     {
         (linesHeard, toolsSeenDone, sawCelebration) = (0, 0, false);
-        child.WaitUntil(() => SceneLibrary.CurrentName == SceneNames.Map && Loading.current is null);
+        child.ArriveAt(SceneNames.Map);
         var point = SceneObject.FindAll<MapPageViewController>()[0].roadLvs.Object[number - 1];
         child.Repeat(TapPoint, () => Loading.current is not null);
-        child.WaitUntil(() => IsShowing);
+        child.ArriveAt(Scene);
 
         void TapPoint()
         {
             child.Wait(1);
-            if (!DismissStray(child) && Child.CanReach(point))
+            if (!child.DismissStray() && Child.CanReach(point))
                 child.Tap(point);
         }
     }
@@ -54,14 +54,14 @@ public abstract class ChapterWalkthrough(int number) : Walkthrough
     public void Finish(Child child)
     {
         child.Repeat(() => TakeTurn(child), () => !IsShowing, LongestChapter, $"finishing {Scene}");
-        child.WaitUntil(() => SceneLibrary.CurrentName == SceneNames.Map && Loading.current is null);
+        child.ArriveAt(SceneNames.Map);
     }
 
     /// <summary>Does the one thing that is next, or waits a moment when there is none.</summary>
     public void TakeTurn(Child child)
     {
         LookAtProgress(child);
-        if (!(DismissStray(child) || HearLine(child) || PlayNext(child)))
+        if (!(child.DismissStray() || HearLine(child) || PlayNext(child)))
             child.Step(6);
     }
 
@@ -69,30 +69,7 @@ public abstract class ChapterWalkthrough(int number) : Walkthrough
     protected abstract bool PlayNext(Child child);
 
     /// <summary>Taps a button if it is there to be tapped.</summary>
-    protected static bool TapIfThere(Child child, string name)
-    {
-        if (SceneObject.Find(name) is not { } button || !Child.CanReach(button))
-            return false;
-        child.Tap(Child.PlaceOf(button));
-        child.Step(6);
-        return true;
-    }
-
-    /// <summary>Closes a popup that is no part of the chapter's own play.</summary>
-    static bool DismissStray(Child child) => SceneObject.FindAll<Button>().Any(button =>
-        button.Name is "Close" or "No" && IsStray(button.Object) && Child.CanReach(button.Object)
-        && Tapped(child, button.Object));
-
-    static bool IsStray(SceneObject? o) => o is not null
-        && (o.Name is "ConfirmPopUp" or "RateUsPopUp" or "ReteUsSecondPopUp" or "MenuPopup" or PhotoPopUp.TemplateName
-            || IsStray(o.Parent));
-
-    static bool Tapped(Child child, SceneObject button)
-    {
-        child.Tap(Child.PlaceOf(button));
-        child.Wait(0.5f);
-        return true;
-    }
+    protected static bool TapIfThere(Child child, string name) => child.TapIfThere(name);
 
     bool HearLine(Child child)
     {

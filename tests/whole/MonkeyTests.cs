@@ -1,0 +1,82 @@
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// Lets the monkey loose again and again, and has the ordinary player carry on from wherever it stopped. Set
+/// VELMORA_SEEDS to a range such as "1-200" for a long run.
+/// </summary>
+public class MonkeyTests : GameTest
+{
+    const int MostRomps = 30;
+
+    static IEnumerable<int> Seeds => (Environment.GetEnvironmentVariable("VELMORA_SEEDS") ?? "1-3").Split('-')
+        .Select(int.Parse).ToArray() is [var first, var last] ? Enumerable.Range(first, last - first + 1) : [];
+
+    public static IEnumerable<object[]> Chapters =>
+        from seed in Seeds from chapter in Walkthrough.All.OfType<ChapterWalkthrough>() select new object[] { chapter.Scene, seed };
+
+    public static IEnumerable<object[]> Pages =>
+        from seed in Seeds from page in (string[])[Catalog.LaunchScene, SceneNames.Home, SceneNames.Story, SceneNames.Map]
+        select new object[] { page, seed };
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void A_chapter_can_still_be_finished(string scene, int seed)
+    {
+        var chapter = Walkthrough.All.OfType<ChapterWalkthrough>().Single(walkthrough => walkthrough.Scene == scene);
+        using var host = HostFor(seed);
+        var monkey = new Monkey(child, seed);
+        chapter.Arrange();
+        chapter.Enter(child);
+
+        for (int romps = 0; romps < MostRomps && chapter.IsShowing; romps++)
+        {
+            monkey.Romp(deeds: 1 + monkey.Roll(25));
+            double until = Clock.RealTime + monkey.Roll(10);
+            child.Repeat(() => chapter.TakeTurn(child), () => Clock.RealTime >= until || !chapter.IsShowing, 300);
+        }
+        // It may have found a way out instead, and then the chapter is played a second time.
+        for (int tries = 0; tries < 2 && UnlockManager.instance.GetLvCompleteCount() == 0; tries++)
+        {
+            if (!FindWayToMap(orInto: chapter))
+                chapter.Enter(child);
+            child.Repeat(() => chapter.TakeTurn(child), () => !chapter.IsShowing, 900, $"finishing {scene}");
+        }
+        Assert.Equal(1, UnlockManager.instance.GetLvCompleteCount());
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void From_a_page_the_first_chapter_can_still_be_reached(string page, int seed)
+    {
+        using var host = HostFor(seed);
+        var monkey = new Monkey(child, seed);
+        SceneLibrary.Load(page);
+        for (int romps = monkey.Roll(20); romps >= 0 && SceneLibrary.CurrentName != "Level1"; romps--)
+            monkey.Romp(deeds: 10);
+
+        var first = new Level1Walkthrough();
+        if (!FindWayToMap(orInto: first))
+            first.Enter(child);
+        child.Repeat(() => first.TakeTurn(child), () => Child.Sees("FirstBar"), 120);
+        Assert.Empty(Warnings);
+    }
+
+    /// <summary>Every third seed plays with ads.</summary>
+    static TestHost HostFor(int seed)
+    {
+        Dice.Seed(seed);
+        return new TestHost(seed % 3 == 0 ? TestHost.AdIds : null);
+    }
+
+    /// <returns>Whether the way led into the chapter instead, because the monkey had already tapped its point.</returns>
+    bool FindWayToMap(ChapterWalkthrough orInto)
+    {
+        child.Repeat(
+            () => child.Step(child.DismissStray() || child.TapIfThere("Play") || child.TapIfThere("Skip") ? 1 : 6),
+            () => orInto.IsShowing || Travelling.IsAt(SceneNames.Map), seconds: 120);
+        return orInto.IsShowing;
+    }
+}
