@@ -10,15 +10,11 @@ public class MonkeyTests : GameTest
 {
     const int MostRomps = 30;
 
-    static IEnumerable<int> Seeds => (Environment.GetEnvironmentVariable("VELMORA_SEEDS") ?? "1-3").Split('-')
-        .Select(int.Parse).ToArray() is [var first, var last] ? Enumerable.Range(first, last - first + 1) : [];
-
     public static IEnumerable<object[]> Chapters =>
-        from seed in Seeds from chapter in Walkthrough.All.OfType<ChapterWalkthrough>() select new object[] { chapter.Scene, seed };
+        EverySeedOf(Walkthrough.All.OfType<ChapterWalkthrough>().Select(chapter => chapter.Scene));
 
     public static IEnumerable<object[]> Pages =>
-        from seed in Seeds from page in (string[])[Catalog.LaunchScene, SceneNames.Home, SceneNames.Story, SceneNames.Map]
-        select new object[] { page, seed };
+        EverySeedOf([Catalog.LaunchScene, SceneNames.Home, SceneNames.Story, SceneNames.Map]);
 
     [Theory]
     [MemberData(nameof(Chapters))]
@@ -62,6 +58,13 @@ public class MonkeyTests : GameTest
             first.Enter(child);
         child.Repeat(() => first.TakeTurn(child), () => Child.Sees("FirstBar"), 120);
         Assert.Empty(Warnings);
+    }
+
+    static IEnumerable<object[]> EverySeedOf(IEnumerable<string> scenes)
+    {
+        int[] range = Array.ConvertAll((Environment.GetEnvironmentVariable("VELMORA_SEEDS") ?? "1-3").Split('-'), int.Parse);
+        var seeds = Enumerable.Range(range[0], range[^1] - range[0] + 1);
+        return scenes.SelectMany(scene => seeds.Select(seed => new object[] { scene, seed }));
     }
 
     /// <summary>Every third seed plays with ads.</summary>
