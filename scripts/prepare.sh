@@ -20,15 +20,20 @@ need_packages() {
   done
   ((${#missing[@]})) || return 0
 
+  local advice="These packages are missing. Install them with: sudo apt-get install ${missing[*]}"
   if ((EUID != 0)); then
+    # Without a terminal sudo cannot ask for a password, and then there is nothing to try.
+    if ! command -v sudo >/dev/null || { [[ ! -t 0 ]] && ! sudo -n true 2>/dev/null; }; then
+      echo "$advice" >&2
+      exit 1
+    fi
     as_root=(sudo)
-    [[ -t 0 ]] || as_root+=(-n)
   fi
   echo "Installing ${missing[*]}" >&2
   "${as_root[@]}" apt-get update -qq >&2 || true
   if ! "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive \
     apt-get install -qq -y --no-install-recommends "${missing[@]}" >&2; then
-    echo "These packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
+    echo "$advice" >&2
     exit 1
   fi
 }

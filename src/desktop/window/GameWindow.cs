@@ -174,6 +174,13 @@ public sealed unsafe class GameWindow : IDisposable
         if (window == null)
             throw NoOpenGl();
         SDL_SetWindowMinimumSize(window, Camera.Width / 4, Camera.Height / 4);
+
+        // Dragging a corner keeps the picture's shape; bars are left only where the screen forces them.
+        if (!measuring)
+        {
+            const float Shape = (float)Camera.Width / Camera.Height;
+            SDL_SetWindowAspectRatio(window, Shape, Shape);
+        }
     }
 
     static Letterbox? SizeForMonitor()
