@@ -160,7 +160,7 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
             var offset = prize.Transform.Position - wheel.Position;
             Assert.True(offset.Y > 0 && MathF.Abs(offset.X) < 0.01f, $"Prize {index} stopped at {offset}.");
             child.Wait(1.6f);
-            Assert.Equal(popup.finishMask.Object, prize.Parent);
+            Assert.True(prize.IsActiveInScene && prize.Parent == popup.finishMask.Object);
             AssertNear(popup.lightImage.Position, prize.Transform.Position);
             Assert.False(spin.TakesHits);
 

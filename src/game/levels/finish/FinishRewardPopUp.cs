@@ -32,6 +32,9 @@ public sealed class FinishRewardPopUp : BasePopUp
     /// <summary>Where the prize that was won goes.</summary>
     public Transform lightImage = null!;
 
+    /// <summary>How large the prize that was won becomes in the light.</summary>
+    public float prizeScale = Enlarged;
+
     int _rewardIndex;
 
     /// <summary>The prize that the spin stops on, from 0; chosen when the spin starts.</summary>
@@ -72,7 +75,7 @@ public sealed class FinishRewardPopUp : BasePopUp
                 finishMask.Object.Active = true;
                 reward.Object.SetParent(finishMask.Object);
                 reward.MoveTo(lightImage.Position, ShowSeconds);
-                reward.ScaleTo(Enlarged, ShowSeconds);
+                reward.ScaleTo(prizeScale, ShowSeconds).Ease(Ease.OutBack);
                 AudioManager.Instance.PlaySoundEffect("UI/shiny");
             });
     }

@@ -3,11 +3,13 @@ namespace Velmora.Scenes;
 /// <summary>The prize wheel and the magic that the last chapter lets sparkle.</summary>
 static class Level6Templates
 {
-    const float WheelY = 70;
+    const float WheelY = 0;
     const float PrizeRadius = 168;
     const float SectorDegrees = 60;
     const int Sectors = 6;
-    const float WonScale = 1.8f;
+
+    /// <summary>The prize that is won comes forward large enough to be a prize.</summary>
+    const float WonScale = 2.2f;
 
     [Template(FinishRewardPopUp.TemplateName)]
     static SceneObject Wheel()
@@ -15,7 +17,7 @@ static class Level6Templates
         var art = Art.Of("level6/wheel");
         var frame = PopupFrame.Board();
         var body = frame.Body;
-        var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin });
+        var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin, prizeScale = WonScale });
 
         var wheel = body.AddPicture("Wheel", art["wheel"], new(0, WheelY));
         popup.spinContent = wheel;
@@ -37,12 +39,10 @@ static class Level6Templates
         spin.Transform.ScaleTo(1.12f, 0.6f).Ease(Ease.InOutSine).Loop(Tween.Forever, LoopMode.Yoyo);
         popup.btnSpin = spin;
 
-        // The prize that is won comes forward on a stage of its own, large enough to be a prize.
         var won = body.AddPane("Won", Palette.Violet.WithAlpha(0.55f), size: body.Rect.Size).Object.Hidden();
-        var light = won.AddPicture("Light", art["light"], new(0, WheelY)).Object.Scaled(1.4f).Spin(12);
-        var stage = won.AddControl("Stage").Scaled(WonScale);
-        won.Add(new Appearance(() => light.Transform.ScaleTo(1.7f, 0.6f).Ease(Ease.OutBack)));
-        (popup.finishMask, popup.lightImage) = (stage.Transform, light.Transform);
+        var light = won.AddPicture("Light", art["light"], new(0, WheelY)).Object.Scaled(1.1f).Spin(12);
+        won.Add(new Appearance(() => light.Transform.ScaleTo(1.4f, 0.6f).Ease(Ease.OutBack)));
+        (popup.finishMask, popup.lightImage) = (won.Transform, light.Transform);
 
         var close = frame.AddCloseButton(popup.Close);
         popup.animDisables = [spin, close.Need<Picture>()];
