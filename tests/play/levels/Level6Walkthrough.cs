@@ -55,10 +55,12 @@ public sealed class Level6Walkthrough() : ChapterWalkthrough(6)
         return true;
     }
 
+    /// <summary>Spins the wheel if it has not spun, and closes it. A wheel that is coming or going is waited for.</summary>
     static bool PlayWheel(Child child, SceneObject wheel)
     {
-        var spin = wheel.NeedChild("Container/Spin");
-        child.Reach(spin);
+        var (spin, close) = (wheel.NeedChild("Container/Spin"), wheel.NeedChild("Container/Close"));
+        if (!Child.CanReach(close))
+            return false;
         if (spin.Need<Picture>().TakesHits)
         {
             child.Look("prize wheel");
@@ -68,7 +70,7 @@ public sealed class Level6Walkthrough() : ChapterWalkthrough(6)
             child.Wait(SpinSeconds);
             child.Look("a prize is won");
         }
-        child.Tap(wheel.NeedChild("Container/Close"));
+        child.Tap(close);
         child.WaitUntil(() => !wheel.Alive);
         return true;
     }
@@ -80,6 +82,8 @@ public sealed class Level6Walkthrough() : ChapterWalkthrough(6)
             return false;
         child.Wait(1.5f);
         child.Look($"page {++pagesSeen}");
+        if (pagesSeen == display.Children.Count)
+            child.WatchFor(4, "the last words");
         return true;
     }
 }

@@ -18,6 +18,11 @@ sealed class Level6Scene
     const float NextScale = 1.6f;
     const float SideScale = 1.25f;
 
+    /// <summary>The panel under the pages on which their sentences are typed, as on the opening story's pages.</summary>
+    const float PanelY = -406;
+    static readonly Vector2 panelSize = new(736, 188);
+    static readonly Vector2 textMargins = new(86, 38);
+
     readonly FinishGameViewController view = new();
     readonly ChapterSet set;
     readonly Level6Story story;
@@ -93,8 +98,8 @@ sealed class Level6Scene
         strip.Add(new Leafing([]));
         story.nextDisplay = strip.Rect;
 
-        var panel = pages.AddPicture("Panel", Art.Bars["text_panel"], new(0, -406), new(736, 188)).Object.Hidden();
-        story.nextText = panel.AddLabel("Sentence", "", new(0, 3), new(650, 150), 35);
+        var panel = pages.AddPicture("Panel", Art.Bars["text_panel"], new(0, PanelY), panelSize).Object.Hidden();
+        story.nextText = panel.AddLabel("Sentence", "", new(0, 3), panelSize - textMargins, 35);
         story.nextBG.Object.Add(new Appearance(() => panel.Active = true));
         var rows = CSV.Decode(ResourceStore.Table("dialogue/closing_pages")) ?? [];
         story.nextStrings = [.. rows.Skip(2).Select(row => row[1])];
