@@ -90,6 +90,9 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
         var place = child.Reach(next);
         child.Tap(place);
         child.Tap(place);
+        child.Wait(1);
+        Assert.False(Child.CanReach("HomeBtn") || Child.CanReach("MoreBtnInGame"));
+        Assert.True(Child.CanReach(PageSkip));
         child.WaitUntil(() => SceneObject.Find("Pages/PageBG") is not null, 20);
         var strip = child.Spot("Pages/Display").Rect;
         child.Wait(1);

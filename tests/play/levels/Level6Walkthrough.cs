@@ -35,7 +35,7 @@ public sealed class Level6Walkthrough() : ChapterWalkthrough(6)
         if (!keptPicture)
         {
             keptPicture = true;
-            child.Look("the story waits");
+            child.WatchFor(1, "the story waits");
             child.Tap("KeepsakeBtn");
             child.Reach(child.Spot($"{MenuPopup.TemplateName}/Container/Save"));
             child.Look("keepsake");
@@ -51,6 +51,7 @@ public sealed class Level6Walkthrough() : ChapterWalkthrough(6)
         else
         {
             child.Tap("NextRow/Next");
+            child.WatchFor(1.5f, "the pages begin");
         }
         return true;
     }

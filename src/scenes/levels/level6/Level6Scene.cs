@@ -24,13 +24,13 @@ sealed class Level6Scene
     static readonly Vector2 textMargins = new(86, 38);
 
     readonly FinishGameViewController view = new();
+    readonly FinishUIController hud = new();
     readonly ChapterSet set;
     readonly Level6Story story;
 
     Level6Scene()
     {
         var page = new FinishPageManager();
-        var hud = new FinishUIController();
         set = new ChapterSet(page, view, hud, music: "Tool/LV6");
         (page.uiController, page.gameViewController) = (hud, view);
         set.Scenery.AddSprite(Art.Of(Pier), "backdrop", order: -1);
@@ -69,6 +69,7 @@ sealed class Level6Scene
         var row = set.Props.AddControl("NextRow", new(0, RowY)).Hidden();
         story.next = row;
         var next = row.AddButton("Next", Art.Buttons["next"], default, story.OnNext);
+        next.Clicked.Add(hud.HideUI);
         next.Object.Scaled(NextScale).Pulse(0.08f, 1.2f);
         row.AddKeepsakeButton(new(-RowSpacing, 0), KeepsakePicture).Object.Scaled(SideScale).Bob(6, 2.4f);
         var gift = row.AddButton("GiftBtn", Art.Buttons["gift"], new(RowSpacing, 0), silent: true);
