@@ -47,7 +47,7 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
     }
 
     [Fact]
-    public void The_music_changes_at_line_9_and_Ondra_swims_home_at_line_15()
+    public void The_music_changes_at_line_9_and_Ondra_swims_home_at_line_15_and_acts_on_from_the_water()
     {
         Enter();
         HearUntil("l6_09");
@@ -61,6 +61,10 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
         child.Wait(1.5f);
         Assert.True(IsSounding("Vo/l6_15"));
         Assert.Equal(("l6_15", false, false), (Farewell.NextState, swim.Object.Active, IsSounding("Tool/swim")));
+
+        // From the water she goes on acting her lines: she throws Kavel the pearl.
+        HearUntil("l6_16");
+        Assert.Equal("icon_mermaid", SceneObject.Find("BottomText/Content/HeadTrack/HeadIcon")!.Need<Picture>().Sprite!.Name);
     }
 
     [Fact]

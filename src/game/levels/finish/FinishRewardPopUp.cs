@@ -32,10 +32,15 @@ public sealed class FinishRewardPopUp : BasePopUp
     /// <summary>Where the prize that was won goes.</summary>
     public Transform lightImage = null!;
 
+    /// <summary>Clicks each time that a sector passes the pointer.</summary>
+    public string tickSound = "UI/Click";
+
     /// <summary>How large the prize that was won becomes in the light.</summary>
     public float prizeScale = Enlarged;
 
     int _rewardIndex;
+    Tween? spinning;
+    int lastSector;
 
     /// <summary>The prize that the spin stops on, from 0; chosen when the spin starts.</summary>
     public int RewardIndex => _rewardIndex;
@@ -48,7 +53,8 @@ public sealed class FinishRewardPopUp : BasePopUp
         btnSpin.TakesHits = false;
         btnSpin.Transform.KillTweens();
         PlayParticles(true);
-        spinContent.Transform.TurnBy(-(FullTurns + Sector * _rewardIndex), SpinSeconds)
+        lastSector = SectorAtPointer;
+        spinning = spinContent.Transform.TurnBy(-(FullTurns + Sector * _rewardIndex), SpinSeconds)
             .Ease(spineCurveEase)
             .Then(ShowReward);
     }
@@ -63,6 +69,17 @@ public sealed class FinishRewardPopUp : BasePopUp
                 spray.Stop();
         }
     }
+
+    protected override void OnFrame()
+    {
+        if (spinning is not { IsDone: false } || SectorAtPointer == lastSector)
+            return;
+        lastSector = SectorAtPointer;
+        AudioManager.Instance.PlaySoundEffect(tickSound);
+    }
+
+    /// <summary>Counts the edges between sectors that have passed the pointer, which points at the middle of one.</summary>
+    int SectorAtPointer => (int)MathF.Floor((spinContent.Transform.LocalAngle + Sector / 2) / Sector);
 
     void ShowReward()
     {
