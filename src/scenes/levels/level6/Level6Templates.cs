@@ -5,6 +5,12 @@ static class Level6Templates
 {
     const float WheelY = 0;
     const float PrizeRadius = 168;
+
+    /// <summary>From the middle of the wheel to the pointer, which rests on its rim.</summary>
+    const float PointerRise = 270;
+
+    /// <summary>The first sector lies at the top, under the pointer; the others follow anticlockwise.</summary>
+    const float FirstSectorDegrees = 90;
     const float SectorDegrees = 60;
     const int Sectors = 6;
 
@@ -24,13 +30,13 @@ static class Level6Templates
         var prizes = wheel.Object.AddControl("Prizes");
         for (int sector = 0; sector < Sectors; sector++)
         {
-            float degrees = 90 + SectorDegrees * sector;
+            float degrees = FirstSectorDegrees + SectorDegrees * sector;
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
             var prize = prizes.AddPicture($"Prize_{sector + 1}", art[$"prize_{sector + 1}"], new Vector2(cos, sin) * PrizeRadius);
             prize.Object.Turned(SectorDegrees * sector);
         }
         popup.content = prizes.Transform;
-        body.AddPicture("Pointer", art["pointer"], new(0, WheelY + 270));
+        body.AddPicture("Pointer", art["pointer"], new(0, WheelY + PointerRise));
 
         var glitter = Sprays.ScreenSparkle with { Duration = 8, Rate = 30, Area = new(5.6f, 5.6f) };
         popup.particles = [wheel.Object.AddSpray("Glitter", glitter)];
