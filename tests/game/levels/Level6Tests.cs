@@ -41,7 +41,7 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
             child.Tap(LevelStoryBase.SkipButtonName);
 
         child.Wait(9);
-        Assert.False(Story.petal.IsPlaying);
+        Assert.Equal((false, 0), (Story.petal.IsPlaying, Story.petal.Count));
         Assert.Equal(subtitleLater, Subtitle);
         Assert.Equal(way == "skips", WaitsForNext);
     }

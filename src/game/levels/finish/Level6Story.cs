@@ -16,6 +16,8 @@ public sealed partial class Level6Story : DialogueRunner
     /// <summary>Kavel speaks when Ondra has dived in and come up again.</summary>
     const float SwimVoiceDelay = 6.2f;
 
+    const float PetalFade = 0.6f;
+
     const string EndingMusic = "Tool/LV6_2";
     const string SwimLoop = "Tool/swim";
 
@@ -28,7 +30,7 @@ public sealed partial class Level6Story : DialogueRunner
     /// <summary>Ondra's head once she has her tail again, if it differs.</summary>
     public Sprite? mermaidHead;
 
-    bool swimming;
+    bool swimming, petalsFalling;
 
     /// <summary>
     /// The dialogue is over and the story waits for the child to tap next. The story itself ends only after the pages.
@@ -90,7 +92,8 @@ public sealed partial class Level6Story : DialogueRunner
     void GivePresent(string animation)
     {
         AudioManager.Instance.PlaySoundEffect("Tool/present");
-        petal.Object.Active = true;
+        petal.KillTweens();
+        (petal.Alpha, petal.Object.Active, petalsFalling) = (1, true, true);
         petal.Play();
         Pier.Play(animation, 0, () =>
         {
@@ -128,7 +131,19 @@ public sealed partial class Level6Story : DialogueRunner
             Farewell.Play(then, CrossFade);
     }
 
-    void StopPetals() => petal.Stop();
+    /// <summary>The petals in the air fade away with the line, rather than fall on through the next.</summary>
+    void StopPetals()
+    {
+        if (!petalsFalling)
+            return;
+        petalsFalling = false;
+        petal.Stop();
+        petal.FadeTo(0, PetalFade).Then(() =>
+        {
+            petal.Clear();
+            petal.Alpha = 1;
+        });
+    }
 
     void Show(Armature shown)
     {
