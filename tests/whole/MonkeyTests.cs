@@ -28,7 +28,9 @@ public class MonkeyTests : GameTest
 
         for (int romps = 0; romps < MostRomps && chapter.IsShowing; romps++)
         {
-            monkey.Romp(deeds: 1 + monkey.Roll(25));
+            // A deed at a time: a chapter that can be skipped to its end must not be entered and finished again.
+            for (int deeds = 1 + monkey.Roll(25); deeds > 0 && chapter.IsShowing; deeds--)
+                monkey.Romp(deeds: 1);
             double until = Clock.RealTime + monkey.Roll(10);
             child.Repeat(() => chapter.TakeTurn(child), () => Clock.RealTime >= until || !chapter.IsShowing, 300);
         }

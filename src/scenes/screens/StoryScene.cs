@@ -68,18 +68,4 @@ static class StoryScene
         panel.AddLabel("Sentence", "", new(0, 3), new(650, 150), 35);
         panel.Scaled(0).Add(new Entrance(() => panel.Transform.ScaleTo(1, 0.35f).Ease(Ease.OutBack)));
     }
-
-    /// <summary>Keeps only the pictures in view active, so that each starts to play as it slides in.</summary>
-    sealed class Leafing(SceneObject[] cover) : Component
-    {
-        protected override void OnLateFrame()
-        {
-            for (int i = 0; i < Object.Children.Count; i++)
-                Object[i].Active = IsInView(Object[i].Rect.Anchored.X);
-            foreach (var thing in cover)
-                thing.Active = IsInView(0);
-        }
-
-        bool IsInView(float x) => MathF.Abs(Rect.Anchored.X + x) < Camera.Width - 0.5f;
-    }
 }
