@@ -46,9 +46,10 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
         var roller = plate.roller;
         if (!Child.CanReach(roller.Object) || roller.drager is not { canDrag: true, Enabled: true })
             return false;
-        if (plate.index == Plate.FirstPattern && SceneObject.Find($"Pattern_{Pattern}") is { } pattern && Child.CanReach(pattern))
+        if (plate.index == Plate.FirstPattern)
         {
-            child.Tap(pattern);
+            // The bar slides in once the popup is open.
+            child.Tap($"Pattern_{Pattern}");
             child.Wait(0.5f);
             child.Look("a pattern");
         }
@@ -61,13 +62,13 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
     static bool Bake(Child child, SceneObject popup)
     {
         var kitchen = popup.Need<MakeCupcakePopupController>();
-        foreach (string name in new[] { "Dough", "TrayTool" })
+        foreach (var tool in new[] { kitchen.bowl.Object.Parent, kitchen.toolCupcakeBake.Object })
         {
-            if (SceneObject.Find(name) is { } tool && tool.Get<ScreenDrag>() is { Enabled: true, canDrag: true }
+            if (tool is { Alive: true } && tool.Get<ScreenDrag>() is { Enabled: true, canDrag: true }
                 && tool.Get<CollisionTriggerTool>() is { Enabled: true } reach && Child.CanReach(tool))
             {
                 child.Rub(tool, () => reach.TargetsLeft.Select(target => (Vector3?)target.Transform.Position).FirstOrDefault());
-                child.Look(name);
+                child.Look(tool.Name);
                 return true;
             }
         }

@@ -88,6 +88,8 @@ public sealed class MakeCupcakePopupController : BasePopUp
         tool.SetDragEnable(false);
         var tray = tool.Object[0].Transform;
         tray.Object.SetParent(tool.currentCollider!.Object);
+        // The empty tool goes home with the popup, which would otherwise leave it on the canvas when it closes.
+        tool.drager.BackPosition();
         tray.ScaleTo(0.8f, 0.5f);
         tray.JumpTo(trayInOven, 1.2f, 1, 0.75f).Then(() => Run(StartOven()));
     }
@@ -103,7 +105,7 @@ public sealed class MakeCupcakePopupController : BasePopUp
         yield return Wait.Seconds(5);
         AudioManager.Instance.StopMusicByPath(BakingLoop);
         AudioManager.Instance.PlaySoundEffect("Sounds/LV3/ding");
-        if (LevelPage.Current.quanpingsmallParticle is { } sparkle)
+        if (GamePageManager.gamePageInstance?.quanpingsmallParticle is { } sparkle)
         {
             sparkle.Transform.Position = cupcakeBake.Transform.Position;
             sparkle.Play();
@@ -162,7 +164,7 @@ public sealed class MakeCupcakePopupController : BasePopUp
         }
         else
         {
-            LevelPage.Current.PlayRandomSound();
+            GamePageManager.gamePageInstance?.PlayRandomSound();
         }
         Run(LoadSpriteAndReplace($"{CreamFolder}{icon.Suffix()}.png", cupcakeCream));
     }
@@ -170,7 +172,7 @@ public sealed class MakeCupcakePopupController : BasePopUp
     /// <summary>The done button: with a cream, the cupcake goes to the table first.</summary>
     public void OnClickClose()
     {
-        if (HasCream && LevelPage.Current is Level5.LevelPageManager level)
+        if (HasCream && GamePageManager.gamePageInstance is Level5.LevelPageManager level)
             level.gameViewController.OnMakeCupcakeDone(this);
         Close();
     }
@@ -185,7 +187,7 @@ public sealed class MakeCupcakePopupController : BasePopUp
 
     protected override IEnumerator<Wait> Open()
     {
-        checkViewLoaded = LevelPage.Current.View;
+        checkViewLoaded = (GamePageManager.gamePageInstance as LevelPage)?.View;
         return base.Open();
     }
 

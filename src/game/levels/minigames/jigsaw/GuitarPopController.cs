@@ -10,11 +10,11 @@ public sealed class GuitarPopController : JigsawSecondPopController
 
     protected override bool HasLight => false;
 
-    protected override void Praise() => LevelPage.Current.PlayRandomSound();
+    protected override void Praise() => GamePageManager.gamePageInstance?.PlayRandomSound();
 
     protected override void OnPlaced(Transform slot)
     {
-        if (LevelPage.Current is not Level5.LevelPageManager { quanpingsmallParticle: { } sparkle })
+        if (GamePageManager.gamePageInstance is not Level5.LevelPageManager { quanpingsmallParticle: { } sparkle })
             return;
         sparkle.Transform.Position = slot.Position;
         sparkle.Play();

@@ -121,7 +121,7 @@ public class JigsawSecondPopController : BasePopUp
         Run(Scatter());
     }
 
-    protected virtual void Praise() => LevelPage.Current.PlayRandomSoundImmediately();
+    protected virtual void Praise() => GamePageManager.gamePageInstance?.PlayRandomSoundImmediately();
 
     /// <summary>The part has settled in its slot.</summary>
     protected virtual void OnPlaced(Transform slot) { }
@@ -135,7 +135,7 @@ public class JigsawSecondPopController : BasePopUp
     protected virtual void OnClosedFinished()
     {
         OnFinished?.Invoke();
-        if (LevelPage.Current is Level5.LevelPageManager level)
+        if (GamePageManager.gamePageInstance is Level5.LevelPageManager level)
             level.gameViewController.OnTool3ClickEnd();
     }
 

@@ -96,7 +96,7 @@ public sealed class Plate : BasePopUp
     public void Finsh()
     {
         Close();
-        if (LevelPage.Current is Level5.LevelPageManager level)
+        if (GamePageManager.gamePageInstance is Level5.LevelPageManager level)
             level.gameViewController.OnTool4ClickEnd(this);
     }
 
