@@ -10,19 +10,33 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
     public const int Pattern = 3;
     public static readonly int[] Creams = [2, 5];
 
+    readonly HashSet<string> firstUses = [];
+
     protected override bool PlayNext(Child child)
     {
         if (SceneObject.Find("GuitarPopController") is { } jigsaw)
-            return child.DoJigsaw(jigsaw);
+        {
+            bool placing = child.DoJigsaw(jigsaw);
+            if (placing && jigsaw.Need<JigsawSecondPopController>().m_Count is 0 or 3)
+                child.Look("jigsaw");
+            return placing;
+        }
         if (SceneObject.Find("GlassPlatePopup") is { } plate)
             return PaintPlate(child, plate);
         if (SceneObject.Find("MakeCupcakePopup") is { } kitchen)
             return Bake(child, kitchen);
 
         if (handTools.Select(ToolPlay.Open).FirstOrDefault(tool => tool is not null) is { } hand)
+        {
+            if (firstUses.Add(hand.Name))
+                child.Look(hand.Name);
             child.Rub(hand, () => ShownTargets(hand).FirstOrDefault());
+        }
         else if (Flower() is { } flower)
+        {
+            child.Look(flower.Name);
             child.Rub(flower, () => ShownTargets(flower).FirstOrDefault());
+        }
         else if (ToolPlay.Open("CupcakeHolder") is { } holder)
             child.Rub(holder, () => ShownTargets(holder).FirstOrDefault());
         else if (buttons.Select(ToolPlay.Open).FirstOrDefault(button => button is not null && ToolPlay.IsClickTool(button)) is { } button)
@@ -67,8 +81,10 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
             if (tool is { Alive: true } && tool.Get<ScreenDrag>() is { Enabled: true, canDrag: true }
                 && tool.Get<CollisionTriggerTool>() is { Enabled: true } reach && Child.CanReach(tool))
             {
-                child.Rub(tool, () => reach.TargetsLeft.Select(target => (Vector3?)target.Transform.Position).FirstOrDefault());
                 child.Look(tool.Name);
+                child.Rub(tool, () => reach.TargetsLeft.Select(target => (Vector3?)target.Transform.Position).FirstOrDefault());
+                child.Wait(4);
+                child.Look($"{tool.Name} used");
                 return true;
             }
         }

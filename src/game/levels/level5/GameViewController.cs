@@ -84,7 +84,7 @@ public sealed class GameViewController : LevelView
         var first = CurrentFlower;
         first.Active = true;
         first.Rect.SlideXTo(FirstFlowerX, SlideSeconds).Then(() =>
-            clamp.Rect().SlideXTo(ClampX, SlideSeconds).Then(() =>
+            clamp.Object.Rect.SlideXTo(ClampX, SlideSeconds).Then(() =>
             {
                 clamp.Object.Need<Picture>().TakesHits = true;
                 ShowHand(clamp.Position, first.Transform.Position);
@@ -264,10 +264,10 @@ public sealed class GameViewController : LevelView
         {
             if (flowerNum++ != LastClampedFlower)
                 return;
-            clamp.Rect().SlideXTo(ClampAwayX, SlideSeconds);
+            clamp.Object.Rect.SlideXTo(ClampAwayX, SlideSeconds);
             clamp.Object.Need<ScreenDrag>().Enabled = false;
             clamp.Object.Need<Picture>().TakesHits = false;
-            scissors.Rect().SlideXTo(ScissorsX, SlideSeconds).Then(() =>
+            scissors.Object.Rect.SlideXTo(ScissorsX, SlideSeconds).Then(() =>
             {
                 _jiandao = true;
                 scissors.Object.Need<Picture>().TakesHits = true;
@@ -290,9 +290,4 @@ public sealed class GameViewController : LevelView
         table.Transform.ScaleTo(tableScale, ZoomSeconds);
         return table.Transform.MoveLocalTo(tablePlace, ZoomSeconds);
     }
-}
-
-static class TransformRects
-{
-    public static ScreenRect Rect(this Transform transform) => (ScreenRect)transform;
 }

@@ -24,8 +24,10 @@ static class CupcakeTemplate
 
         var oven = Armature.Build(body, "level5/oven", ovenAt + new Vector2(MakeCupcakePopupController.OvenSlide, 0));
         popup.oven = oven.Hidden();
-        var mouth = oven.Slot("inside").Hang(Art.Of("level5/oven"), "mouth");
-        var ovenTarget = mouth.Add(new HitCircle { Radius = (Art.Of("level5/oven").Marker("mouth").Size / 2).InUnits().X, Enabled = false });
+        // Inside the door, where the tray goes: measured in pixels like the popup, so that the tray keeps its size there.
+        var ovenArt = Art.Of("level5/oven");
+        var mouth = oven.Slot("inside").Hang(ovenArt, "mouth").AddObject("Mouth").Scaled(1 / Camera.PixelsPerUnit);
+        var ovenTarget = mouth.Add(new HitCircle { Radius = ovenArt.Marker("mouth").Size.X / 2, Enabled = false });
 
         var tray = body.AddPane("TrayTool", Color.Clear, trayAt, traySize).Object;
         popup.cupcakeBake = Armature.Build(tray, "level5/tray", art.Place("tray") - art.Place("tray_target"));

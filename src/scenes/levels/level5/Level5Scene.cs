@@ -23,7 +23,7 @@ sealed class Level5Scene
     /// The cupcake's holder is drawn this much smaller than it is built, so that the cupcake that it is handed grows
     /// fifteenfold on it to a size that fits the table.
     /// </summary>
-    const float HolderShrink = 1 / 20f;
+    const float HolderShrink = 1 / 27f;
     const float HolderSize = 150;
 
     /// <summary>The table and the vase stand as drawn; zoomed in, the handlers move them.</summary>
@@ -139,7 +139,7 @@ sealed class Level5Scene
     {
         var at = flower.Pivot + (flowerArt.Place(marker) - flowerArt.Place($"flower_{number}")) * flower.Fit;
         var sprite = flowerArt[part];
-        var picture = flower.Object.AddPicture($"{part}", sprite, at, sprite.Size * flower.Fit);
+        var picture = flower.Object.AddPicture($"{part}", sprite, at, sprite.Size * flower.Fit * Generous);
         picture.KeepsShape = true;
         float radius = flowerArt.Marker(marker).Size.X / 2 * flower.Fit * Generous;
         return picture.Object.AsControlTarget(radius, FlowerScale);
@@ -223,6 +223,8 @@ sealed class Level5Scene
         });
         carry.draggingTips = [place.Object.NeedChild(CollisionTriggerTool.ArrowName)];
         carry.onHoverCollisionsEvt.Add(() => view.OnTool5Hover(carry));
+        // The cupcake stands on its own stand from then on.
+        carry.onHoverCollisionsEvt.Add(() => dish.FadeTo(0, 0.5f));
         view.Tool5Target = holder.Transform;
         return holder;
     }
