@@ -59,6 +59,35 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void The_oven_bakes_for_eleven_seconds_and_the_cupcake_wears_the_last_cream_chosen()
+    {
+        EnterAndSkip();
+        PlayUntil(() => SceneObject.Find("MakeCupcakePopup")?.Get<MakeCupcakePopupController>() is { } open
+            && open.toolCupcakeBake.Object.Need<CollisionTriggerTool>().Enabled);
+        var kitchen = SceneObject.Find("MakeCupcakePopup")!.Need<MakeCupcakePopupController>();
+        var tray = kitchen.toolCupcakeBake.Object.Need<CollisionTriggerTool>();
+        double inOven = 0;
+        tray.onHoverCollisionsEvt.Add(() => inOven = Clock.Time);
+        child.Rub(tray.Object, () => inOven > 0 ? null : tray.colliders[0].Transform.Position);
+
+        child.WaitUntil(() => kitchen.bottomUI.Object.Active);
+        // The jump in, 1 + 4 + 5 + 1 s of baking, and the oven's way out.
+        Assert.InRange(Clock.Time - inOven, 12.2, 12.4);
+        Assert.False(kitchen.HasCream);
+        foreach (int cream in new[] { 1, 4, 2 })
+        {
+            child.Tap($"Cream_{cream}");
+            child.Wait(0.5f);
+        }
+        Assert.Equal("Level3/cake/cake_2.png", kitchen.cupcakeCream.Sprite!.Texture.Name);
+        Assert.True(kitchen.HasCream);
+        child.Tap("DoneBtn");
+        child.WaitUntil(() => !kitchen.Alive);
+        Assert.Equal(kitchen.cupcakeDone.Object, View.Tool5Target.Object[0]);
+        AssertCanBeFinished();
+    }
+
+    [Fact]
     public void The_pattern_stays_while_rolling_and_Delete_it_starts_the_plate_afresh()
     {
         EnterAndSkip();
