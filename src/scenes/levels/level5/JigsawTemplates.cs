@@ -5,7 +5,10 @@ public static class JigsawTemplates
 {
     const int Parts = 5;
     const float SlotRadius = 90;
-    const float ScatterScale = 0.8f;
+    const float GuitarScatterScale = 0.8f;
+
+    /// <summary>The lenses are large, and lie on the tray smaller so as not to cover each other.</summary>
+    const float SpectaclesScatterScale = 0.62f;
     const float PartReach = 0.45f;
     const float CounterGap = 46;
 
@@ -16,14 +19,16 @@ public static class JigsawTemplates
 
     /// <summary>Kavel's guitar, broken in the storm.</summary>
     [Template(Game.Level5.GameUIController.JigsawPopup)]
-    static SceneObject BuildGuitar() => Build(new JigsawSecondPopController(), "level5/guitar");
+    static SceneObject BuildGuitar() => Build(new JigsawSecondPopController(), "level5/guitar", GuitarScatterScale);
 
     /// <summary>The spectacles that lie in pieces on the sand.</summary>
     [Template("JigsawGlassesPopup")]
-    static SceneObject BuildSpectacles() => Build(new JigsawSecondPopController(), "level5/spectacles");
+    static SceneObject BuildSpectacles() =>
+        Build(new JigsawSecondPopController(), "level5/spectacles", SpectaclesScatterScale);
 
     /// <summary>A jigsaw of a drawing with an outline, a glow, the whole picture and five numbered parts.</summary>
-    public static SceneObject Build(JigsawSecondPopController popup, string drawing)
+    /// <param name="scatterScale">The size of the parts on the tray.</param>
+    public static SceneObject Build(JigsawSecondPopController popup, string drawing, float scatterScale = GuitarScatterScale)
     {
         var art = Art.Of(drawing);
         var frame = PopupFrame.Bare();
@@ -40,7 +45,7 @@ public static class JigsawTemplates
         popup.bottomPartsPoints = body.AddControl("Scatter", size: Camera.Size).Rect;
         popup.topParts = body.AddControl("Parts", size: Camera.Size).Rect;
         for (int number = 1; number <= Parts; number++)
-            AddPart(popup, art, number);
+            AddPart(popup, art, number, scatterScale);
 
         AddCounter(popup);
         popup.doneParticle = body.AddWorldSpace("Sparkles").AddSpray("Done", Sprays.SparkleBurst);
@@ -48,14 +53,14 @@ public static class JigsawTemplates
         return frame.Root;
     }
 
-    static void AddPart(JigsawSecondPopController popup, Sheet art, int number)
+    static void AddPart(JigsawSecondPopController popup, Sheet art, int number, float scatterScale)
     {
         string name = $"piece_{number}";
         var slot = popup.topPartsPoints.Object.AddControl($"slot_{number}", art.Place($"slot_{number}"));
         var target = slot.Add(new HitCircle { Radius = SlotRadius, Enabled = false });
 
         var point = popup.bottomPartsPoints.Object.AddControl(name, art.Place($"scatter_{number}"));
-        point.Scaled(ScatterScale).Turned(scatterTurns[number - 1]);
+        point.Scaled(scatterScale).Turned(scatterTurns[number - 1]);
 
         var part = popup.topParts.Object.AddPicture(art, name);
         part.TakesHits = true;
