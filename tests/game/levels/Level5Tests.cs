@@ -32,17 +32,21 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
-    public void The_flowers_button_and_the_cupcake_button_only_shake_once_they_are_at_work()
+    public void Once_clicked_the_flowers_button_only_shakes_while_the_first_flower_and_the_clamp_come_in()
     {
         EnterAndSkip();
         PlayUntil(() => View.tools[0].Complete && View.tools[1].touchEnable);
         child.Tap("Flowers");
         child.Wait(3);
         Assert.Equal((false, false), (View.tools[1].touchEnable, View.tools[1].Complete));
+        Assert.Equal((1.5f, 2f), (View.vase.LocalScale.X, View.table.Transform.LocalScale.X));
+        Assert.Equal(243, View.clamp.Object.Rect.Anchored.X);
+        Assert.True(Child.Sees("HandUITip"));
+
         child.Tap("Flowers");
         child.Wait(3);
-        Assert.Equal(1.5f, View.vase.LocalScale.X);
         Assert.Equal(["Flower_1"], View.flowers.Object.Children.Where(flower => flower.Active).Select(flower => flower.Name));
+        Assert.Equal(0, View.thornNum);
     }
 
     [Fact]

@@ -139,7 +139,7 @@ sealed class Level5Scene
     {
         var at = flower.Pivot + (flowerArt.Place(marker) - flowerArt.Place($"flower_{number}")) * flower.Fit;
         var sprite = flowerArt[part];
-        var picture = flower.Object.AddPicture($"{part}", sprite, at, sprite.Size * flower.Fit * Generous);
+        var picture = flower.Object.AddPicture(part, sprite, at, sprite.Size * flower.Fit * Generous);
         picture.KeepsShape = true;
         float radius = flowerArt.Marker(marker).Size.X / 2 * flower.Fit * Generous;
         return picture.Object.AsControlTarget(radius, FlowerScale);
