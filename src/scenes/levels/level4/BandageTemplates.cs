@@ -1,0 +1,114 @@
+namespace Velmora.Scenes;
+
+/// <summary>
+/// The bandage designer: the bandage on top, a row of tabs that choose what to add, the choices of that tab in a
+/// sideways strip, and a tick for done. Chapter 5's twin has no decorations.
+/// </summary>
+static class BandageTemplates
+{
+    /// <summary>The twin's template. Nothing opens it yet.</summary>
+    public const string TwinName = "FootBandagePopup5";
+
+    const float BandageY = 196;
+    const float TabsY = -52;
+    const float TabSpacing = 112;
+    const float StripY = -186;
+    const float StripWidth = 690;
+    const float DoneY = -352;
+
+    static readonly Vector2 hintPlace = new(-150, 150);
+
+    [Template(Velmora.Game.Level4.GameUIController.BandagePopup)]
+    static SceneObject Designer()
+    {
+        // The level dyes its own bandages with the designer's material, so that they take on the chosen colour.
+        var dye = LevelPage.Current?.View is Velmora.Game.Level4.GameViewController view ? view.bandageMat : new Material();
+        return Build(new BandagePopupController(), dye, withDecorations: true);
+    }
+
+    [Template(TwinName)]
+    static SceneObject Twin() => Build(new BandagePopupController1(), new Material(), withDecorations: false);
+
+    static SceneObject Build(BandageDesigner popup, Material dye, bool withDecorations)
+    {
+        var frame = PopupFrame.Board();
+        var body = frame.Body;
+        var space = body.AddWorldSpace("Bandage", new(0, BandageY));
+        var cloth = new BandageCloth(space, space, dye);
+        cloth.Paint.isAutoInit = true;
+        // The level goes on showing the drawing after the designer has gone.
+        cloth.Paint.isAutoDestroy = !withDecorations;
+        cloth.Paint.paintColorful = [.. popup.penColors];
+        var pad = space.AddObject("Pad");
+        pad.Layer = BandageDesigner.UILayer;
+        pad.Add(new HitBox { Size = BandageCloth.Area.InUnits() });
+
+        var strip = new ChoiceStrip(body, "Choices", new(0, StripY), StripWidth);
+        var pens = AddPens(body, popup);
+        var colours = AddColours(body, popup);
+        var patterns = ChoiceStrip.AddRow(body, "Pattern_", Art.Of("level4/patterns").Numbered("pattern_"), popup.ChangePattern);
+        var stickers = ChoiceStrip.AddRow(body, "Sticker_", StickerPictures(), popup.AddSticker);
+
+        var art = Art.Of("level4/designer");
+        var tabs = new List<(Sprite Icon, ScreenRect Row)>
+        {
+            (art["pen_rainbow"], pens), (art["tab_colours"], colours), (art["tab_patterns"], patterns),
+        };
+        if (popup is BandagePopupController designer)
+        {
+            designer.decoration = cloth.Decoration;
+            var decorations = Art.Of("level4/decorations").Numbered("icon_")[..cloth.Decoration.Pictures.Count];
+            tabs.Add((decorations[3], ChoiceStrip.AddRow(body, "Decoration_", decorations, designer.ChangeDecoration)));
+        }
+        tabs.Add((art["tab_stickers"], stickers));
+        AddTabs(body, popup, tabs);
+
+        var hand = body.AddPicture("HandTip", Art.Hints["hand"], hintPlace).Hidden();
+        (popup.stickerContainer, popup.bandage, popup.secondContent) = (cloth.Stickers, space.Transform, strip.Content);
+        (popup.pencilIcons, popup.colorIcons, popup.patternIcons, popup.stickerIcons) = (pens, colours, patterns, stickers);
+        (popup.bandagePaint, popup.pattern, popup.handTip, popup.bandageMat) = (cloth.Paint, cloth.Pattern, hand.Rect, dye);
+        frame.Add(popup);
+        body.AddButton("Done", Art.Buttons["yes"], new(0, DoneY), popup.Close);
+        frame.AddCloseButton(popup.Close);
+        return frame.Root;
+    }
+
+    /// <summary>A crayon in each pen colour, and at the end the rainbow crayon.</summary>
+    static ScreenRect AddPens(SceneObject body, BandageDesigner popup)
+    {
+        var art = Art.Of("level4/designer");
+        var pictures = Enumerable.Repeat(art["pen"], popup.penColors.Length).Append(art["pen_rainbow"]).ToList();
+        var row = ChoiceStrip.AddRow(body, "Pen_", pictures, popup.ChangePenColor);
+        for (int i = 0; i < popup.penColors.Length; i++)
+            row.Object[i].NeedChild("Icon").Need<Picture>().Color = popup.penColors[i];
+        row.Object.Children[^1].Name = "Pen_" + BandageDesigner.RainbowPen;
+        return row;
+    }
+
+    /// <summary>A splash of each cloth colour, in the order of the designer's table.</summary>
+    static ScreenRect AddColours(SceneObject body, BandageDesigner popup)
+    {
+        var splash = Art.Of("level4/designer")["swatch"];
+        var row = ChoiceStrip.AddRow(body, "Colour_", [.. Enumerable.Repeat(splash, popup.dibanColors.Length)], popup.ChangeBgColor);
+        for (int i = 0; i < popup.dibanColors.Length; i++)
+            row.Object[i].NeedChild("Icon").Need<Picture>().Color = popup.dibanColors[i];
+        return row;
+    }
+
+    static Sprite[] StickerPictures() => [.. Art.Of("level4/designer").Sprites.Where(sprite => sprite.Name.StartsWith("sticker_"))];
+
+    static void AddTabs(SceneObject body, BandageDesigner popup, List<(Sprite Icon, ScreenRect Row)> tabs)
+    {
+        float left = -(tabs.Count) * TabSpacing / 2;
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            var (icon, row) = tabs[i];
+            var tab = body.AddPicture($"Tab_{row.Object.Name}", Art.Bars["choice_dish"], new(left + i * TabSpacing, TabsY));
+            tab.TakesHits = true;
+            tab.Object.AddPicture("Icon", icon, size: new(72)).KeepsShape = true;
+            tab.Object.Add<UITouchScale>().onTouchClick.Add(() => popup.ShowSecondBar(row));
+        }
+        var clear = body.AddButton("Clear", Art.Buttons["clear"], new(left + tabs.Count * TabSpacing, TabsY), popup.ClearAll);
+        clear.Object.Scaled(0.9f);
+    }
+}
