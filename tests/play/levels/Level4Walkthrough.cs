@@ -10,10 +10,11 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
     static readonly string[] rubbed = ["DesignedBandage", "Lift", "Brush", "Curler"];
 
     bool hasChatted;
+    int plaits;
 
     public override void Arrange()
     {
-        hasChatted = false;
+        (hasChatted, plaits) = (false, 0);
         base.Arrange();
     }
 
@@ -57,12 +58,14 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         var chat = child.Spot("ChatView/Panel").Need<MessageView>();
         child.Repeat(() =>
         {
-            if (chat.AwaitsTap)
-                child.Tap("ChatView/Panel/Mask");
-            else
+            if (!chat.AwaitsTap)
+            {
                 child.Step(6);
-            if (chat.CurrentMessageIndex == 3)
+                return;
+            }
+            if (chat.CurrentMessageIndex == 4)
                 child.Look("a chat with Kavel");
+            child.Tap("ChatView/Panel/Mask");
         }, () => !chat.Alive);
     }
 
@@ -90,6 +93,8 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         {
             child.Tap(Child.CanReach("BraidRight") ? "BraidRight" : "BraidLeft");
             child.Wait(0.3f);
+            if (++plaits % 6 == 0)
+                child.Look($"plait {plaits}");
         }
         else if (ToolPlay.Open("Decoration") is { } decoration)
         {

@@ -4,7 +4,7 @@ namespace Velmora.Scenes;
 /// The bandage designer: the bandage on top, a row of tabs that choose what to add, the choices of that tab in a
 /// sideways strip, and a tick for done. Chapter 5's twin has no decorations.
 /// </summary>
-static class BandageTemplates
+public static class BandageTemplates
 {
     /// <summary>The twin's template. Nothing opens it yet.</summary>
     public const string TwinName = "FootBandagePopup5";
@@ -15,6 +15,9 @@ static class BandageTemplates
     const float StripY = -186;
     const float StripWidth = 690;
     const float DoneY = -352;
+
+    /// <summary>Colours a second that the rainbow crayon runs through, so that even a short line shows several.</summary>
+    const float RainbowPace = 6;
 
     static readonly Vector2 hintPlace = new(-150, 150);
 
@@ -39,6 +42,7 @@ static class BandageTemplates
         // The level goes on showing the drawing after the designer has gone.
         cloth.Paint.isAutoDestroy = !withDecorations;
         cloth.Paint.paintColorful = [.. popup.penColors];
+        cloth.Paint.colorChangeRate = RainbowPace;
         var pad = space.AddObject("Pad");
         pad.Layer = BandageDesigner.UILayer;
         pad.Add(new HitBox { Size = BandageCloth.Area.InUnits() });
@@ -48,6 +52,12 @@ static class BandageTemplates
         var colours = AddColours(body, popup);
         var patterns = ChoiceStrip.AddRow(body, "Pattern_", Art.Of("level4/patterns").Numbered("pattern_"), popup.ChangePattern);
         var stickers = ChoiceStrip.AddRow(body, "Sticker_", StickerPictures(), popup.AddSticker);
+        // A sticker is put on with every tap, not chosen once like a colour.
+        foreach (var icon in stickers.Object.Children)
+        {
+            icon.Need<Toggle>().RemoveNow();
+            icon.NeedChild("Ring").Active = false;
+        }
 
         var art = Art.Of("level4/designer");
         var tabs = new List<(Sprite Icon, ScreenRect Row)>
