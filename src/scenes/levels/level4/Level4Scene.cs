@@ -226,6 +226,8 @@ sealed class Level4Scene
     {
         var shell = ShellChat.AddShell(set.Props, set.Canvas, room.Place("shell"));
         view.startStory.OnStoryEnd += () => shell.Active = true;
+        // Kavel comes in person for the finish, and stands where the shell is.
+        view.crown.Object.Need<CollisionTriggerTool>().onHoverCollisionsEvt.Add(() => shell.Active = false);
     }
 
     /// <summary>
