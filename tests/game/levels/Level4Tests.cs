@@ -84,6 +84,17 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.Equal(Channels(yellow), Channels(PixelAt(pad)));
         Assert.NotEqual(Channels(yellow), Channels(PixelAt(pad + new Vector2(0, 260))));
 
+        for (int turns = 0; turns < 4 && !Child.CanReach("Pen_-1"); turns++)
+        {
+            child.Tap($"{Designer}/Container/Choices/Later");
+            child.Wait(0.5f);
+        }
+        child.Tap("Pen_-1");
+        Assert.Equal(RenderTexturePainter.PaintType.DrawColorfulLine, designer.bandagePaint.paintType);
+        child.Drag(pad + new Vector2(-200, -100), pad + new Vector2(200, -100), pace: 6);
+        var rainbow = Enumerable.Range(0, 9).Select(i => Channels(PixelAt(pad + new Vector2(-160 + 40 * i, -100)))).ToList();
+        Assert.True(rainbow.Distinct(new ChannelComparer()).Count() >= 3, string.Join(" ", rainbow.Select(c => string.Join(",", c))));
+
         child.Tap($"Tab_{designer.colorIcons.Object.Name}");
         child.Tap(designer.colorIcons.Object[3]);
         Assert.Equal((184f, 0.59f, 1.2f), (dye.NumberOf(Material.Hue), dye.NumberOf(Material.Saturation), dye.NumberOf(Material.Value)));
@@ -197,6 +208,13 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     }
 
     static float[] Channels(Color color) => [MathF.Round(color.R, 2), MathF.Round(color.G, 2), MathF.Round(color.B, 2)];
+
+    sealed class ChannelComparer : IEqualityComparer<float[]>
+    {
+        public bool Equals(float[]? a, float[]? b) => a!.Zip(b!).All(pair => MathF.Abs(pair.First - pair.Second) < 0.1f);
+
+        public int GetHashCode(float[] color) => 0;
+    }
 
     /// <summary>Each sticker's name, and where it lies on its bandage, to a hundredth of the bandage's units.</summary>
     static List<(string, Vector3)> Stickers(Transform container, Transform bandage) =>

@@ -32,7 +32,7 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
             child.Wait(0.5f);
         }
         child.Tap("Pen_-1");
-        child.Drag(pad + new Vector2(-140, 70), pad + new Vector2(140, -70));
+        child.Drag(pad + new Vector2(-140, 70), pad + new Vector2(140, -70), pace: 5);
         foreach (var (tab, choice) in new[] { ("Colour_Row", "Colour_5"), ("Pattern_Row", "Pattern_3"), ("Decoration_Row", "Decoration_4") })
         {
             child.Tap($"Tab_{tab}");
