@@ -6,6 +6,8 @@ public class Level4ChatTests : GameTest
 {
     readonly SceneObject canvas = ScreenCanvas.CreateMain();
 
+    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path);
+
     [Theory]
     [InlineData(0, 92)]
     [InlineData(21, 92)]
@@ -36,6 +38,20 @@ public class Level4ChatTests : GameTest
         child.Wait(1);
         Assert.Equal(1, endings);
         Assert.False(Child.Sees("HandClickTip"));
+    }
+
+    [Fact]
+    public void Closing_the_chat_in_the_middle_of_a_message_stops_its_voice()
+    {
+        var chat = ShellChat.Open(canvas);
+        child.WaitUntil(() => chat.AwaitsTap);
+        child.Tap("ChatView/Panel/Mask");
+        child.Wait(0.5f);
+        Assert.True(IsSounding(chat.messageDatas[0].voFileName));
+        child.Tap("ChatView/Panel/CloseBtn");
+        child.Step();
+        Assert.False(chat.Alive);
+        Assert.False(IsSounding(chat.messageDatas[0].voFileName));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class MessageView : Component
     public readonly SceneEvent OnMessageFinished = new();
 
     ScreenRect _messageContent = null!;
+    string? _speaking;
     Picture _messageClickView = null!;
     int _currentMessageIndex;
 
@@ -80,7 +81,10 @@ public sealed class MessageView : Component
         var box = bubble.Need<NewMessageBox>();
         box.messageText.Text = "";
 
-        float length = AudioManager.Instance.PlaySoundEffectWithCallBack(voice, 1, 0, CheckMessageFinished);
+        // Named after its path, so that closing the chat can stop it.
+        var clip = SoundClip.Load(voice);
+        clip?.Name = _speaking = voice;
+        float length = AudioManager.Instance.PlaySoundEffectWithCallBack(clip, 1, 0, CheckMessageFinished);
         if (length > 0)
         {
             box.messageText.Type(text, TypingShare * length);
@@ -127,6 +131,13 @@ public sealed class MessageView : Component
         _messageClickView.TakesHits = false;
         _messageClickView.Need<UITouchScale>().onTouchClick.Add(OnMessageViewClick);
         handClickTip.Anchored = handPlace;
+    }
+
+    // A chat closed in the middle of a message takes its voice with it.
+    protected override void OnDestroy()
+    {
+        if (_speaking is not null && AudioManager.IsInited)
+            AudioManager.Instance.StopSoundEffect(_speaking);
     }
 
     IEnumerator<Wait> AwaitFirstTap()
