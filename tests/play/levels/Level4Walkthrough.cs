@@ -24,6 +24,8 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         var popup = child.Spot(Designer);
         child.Reach(child.Spot($"{Designer}/Container/Done"));
         var pad = Child.PlaceOf(child.Spot($"{Designer}/Container/Bandage"));
+        child.Wait(0.5f);
+        child.Look("the bandage designer");
         child.Tap("Pen_3");
         child.Drag(pad + new Vector2(-160, -40), pad + new Vector2(150, 60));
         for (int turns = 0; turns < 4 && !Child.CanReach("Pen_-1"); turns++)
@@ -66,6 +68,11 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
             if (chat.CurrentMessageIndex == 4)
                 child.Look("a chat with Kavel");
             child.Tap("ChatView/Panel/Mask");
+            if (chat.CurrentMessageIndex == chat.messageDatas.Length)
+            {
+                child.Wait(2);
+                child.Look("the whole chat");
+            }
         }, () => !chat.Alive);
     }
 
@@ -87,7 +94,11 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         }
         else if (rubbed.Select(ToolPlay.Open).FirstOrDefault(tool => tool is not null) is { } tool)
         {
+            // A tool that was handed back is still flying home, and cannot be taken until it lands.
+            child.Reach(tool);
             child.RubTargets(tool);
+            if (tool.Name == "Brush")
+                child.Look("brushed");
         }
         else if (Child.CanReach("BraidRight") || Child.CanReach("BraidLeft"))
         {

@@ -68,7 +68,8 @@ public static class BandageTemplates
         {
             designer.decoration = cloth.Decoration;
             var decorations = Art.Of("level4/decorations").Numbered("icon_")[..cloth.Decoration.Pictures.Count];
-            tabs.Add((decorations[3], ChoiceStrip.AddRow(body, "Decoration_", decorations, designer.ChangeDecoration)));
+            var row = ChoiceStrip.AddRow(body, "Decoration_", decorations, designer.ChangeDecoration);
+            tabs.Add((decorations[3], row.Object.Hidden().Rect));
         }
         tabs.Add((art["tab_stickers"], stickers));
         AddTabs(body, popup, tabs);

@@ -14,6 +14,10 @@ sealed class Level4Scene
     const float DishToHand = OnFoot / InDish;
     const float FootResting = 0.52f;
 
+    /// <summary>Where the brush works, in the drawing of Ondra, and how far round that it reaches, in units.</summary>
+    static readonly Vector2 crownOfHead = new(384, 250);
+    const float HairReach = 1.7f;
+
     readonly GameViewController view = new();
     readonly Sheet room = Art.Of("level4/room");
     readonly Sheet tools = Art.Of("level4/tools");
@@ -160,7 +164,8 @@ sealed class Level4Scene
     {
         var brush = bar.Tool("Brush", tools, "brush");
         brush.Extra.AddPicture("Shine", tools["brush_shine"]).Object.Scaled(brush.Fit).Pulse(0.1f, 0.4f);
-        var head = view.ondraArmature.Slot("head").AddTarget(hair, "hair");
+        // The hair is brushed from the crown of her head, not over her face.
+        var head = view.ondraArmature.Slot("head").Hang("Hair", crownOfHead.X, crownOfHead.Y).AsTarget(HairReach);
         var bristles = brush.Reaches([head], "Tool/brush");
         bristles.hoverParticle = brush.Tip.AddSpray("Glitter", Sprays.Glitter);
         bristles.onHoverCollisionsEvt.Add(() => view.OnTool3Hover(bristles));
