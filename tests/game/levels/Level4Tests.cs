@@ -175,7 +175,7 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         child.Tap("Tab_Sticker_Row");
         child.Tap("Sticker_4");
 
-        child.Tap($"{Designer}/Container/Clear");
+        child.Tap($"{Designer}/Container/Tabs/Clear");
         child.AnswerPopup("ConfirmPopUp", answer);
         bool cleared = answer == "Yes";
         Assert.Equal(cleared ? 175 : 301, designer.bandageMat.NumberOf(Material.Hue));

@@ -108,18 +108,20 @@ public static class BandageTemplates
 
     static Sprite[] StickerPictures() => [.. Art.Of("level4/designer").Sprites.Where(sprite => sprite.Name.StartsWith("sticker_"))];
 
+    /// <summary>A dish for each kind of thing to add, ringed while its choices are on show, and the clear button.</summary>
     static void AddTabs(SceneObject body, BandageDesigner popup, List<(Sprite Icon, ScreenRect Row)> tabs)
     {
-        float left = -(tabs.Count) * TabSpacing / 2;
+        var row = body.AddControl("Tabs", new(0, TabsY), new(StripWidth, TabSpacing));
+        var group = row.Add<ToggleGroup>();
+        float left = -tabs.Count * TabSpacing / 2;
         for (int i = 0; i < tabs.Count; i++)
         {
-            var (icon, row) = tabs[i];
-            var tab = body.AddPicture($"Tab_{row.Object.Name}", Art.Bars["choice_dish"], new(left + i * TabSpacing, TabsY));
-            tab.TakesHits = true;
-            tab.Object.AddPicture("Icon", icon, size: new(72)).KeepsShape = true;
-            tab.Object.Add<UITouchScale>().onTouchClick.Add(() => popup.ShowSecondBar(row));
+            var bar = tabs[i].Row;
+            var at = new Vector2(left + i * TabSpacing, 0);
+            var tab = ChoiceBar.AddChoice(row, $"Tab_{bar.Object.Name}", tabs[i].Icon, at, group, _ => popup.ShowSecondBar(bar));
+            // The designer opens with its pens.
+            tab.IsOn = i == 0;
         }
-        var clear = body.AddButton("Clear", Art.Buttons["clear"], new(left + tabs.Count * TabSpacing, TabsY), popup.ClearAll);
-        clear.Object.Scaled(0.9f);
+        row.AddButton("Clear", Art.Buttons["clear"], new(left + tabs.Count * TabSpacing, 0), popup.ClearAll).Object.Scaled(0.9f);
     }
 }
