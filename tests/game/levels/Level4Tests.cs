@@ -17,6 +17,12 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     public void Ondra_wears_her_own_bandage_a_braid_curls_and_a_crown_and_the_fifth_point_opens()
     {
         Enter();
+        var laidOn = new List<float>();
+        Messenger.AddListener<string, float>(ProgressIndicator.EVENT_SET_PROGRESS, (key, share) =>
+        {
+            if (key == "DesignedBandage")
+                laidOn.Add(share);
+        });
         PlayUntil(() => Child.Sees(Designer));
         var designer = SceneObject.Find(Designer)!.Need<BandagePopupController>();
         var (made, pattern, drawing) = (new List<(string, Vector3)>(), (Sprite?)null, (Texture?)null);
@@ -31,6 +37,10 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.Equal(["sticker_starfish", "sticker_shell"], made.Select(sticker => sticker.Item1));
         Assert.Equal(made, Stickers(foot.stickers, foot.Transform));
         Assert.Empty(foot.Object.AllBelow<Collider>());
+        // From nothing to whole in steps of 0.004, the last of which is not reported.
+        Assert.Equal(249, laidOn.Count);
+        Assert.True(laidOn.SequenceEqual(laidOn.Order()) && laidOn[^1] < 1);
+        Assert.False(View.Tool5Target.Object.Active);
 
         var braided = View.ondraArmature1;
         Assert.True(braided.Object.IsActiveInScene && !View.ondraArmature.Object.IsActiveInScene);

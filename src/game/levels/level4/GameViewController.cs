@@ -4,7 +4,7 @@ namespace Velmora.Game.Level4;
 /// Chapter 4: Ondra's blister gets a bandage of her own design, her hair is lifted, brushed, braided and curled, and
 /// a decoration and a crown finish her off for the evening.
 /// </summary>
-public sealed partial class GameViewController : LevelView
+public sealed class GameViewController : LevelView
 {
     const float BandageStep = 0.004f;
     const float HairStep = 0.02f;
