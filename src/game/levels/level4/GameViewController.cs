@@ -25,7 +25,10 @@ public sealed class GameViewController : LevelView
     /// <summary>The children of a tool: what stands in for its icon, and what shows while the brush and curler work.</summary>
     const int StandIn = 0, Brushing = 2, Curling = 3;
 
-    /// <summary>The braid's animations: its first, the one at which the left side takes over, and the last.</summary>
+    /// <summary>
+    /// Steps of the braid, as the animation that plays next: the first plait, the hand-over to the left button (whose
+    /// first press goes back to plait 8), the hand-over back to the right, the last plait, and done.
+    /// </summary>
     const int FirstPlait = 2, HandOver = 9, LeftPlaitStart = 8, BackToRight = 17, LastPlait = 18, PlaitsDone = 19;
 
     /// <summary>The degrees by which copied stickers are turned.</summary>
