@@ -51,6 +51,8 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         child.Look("a bandage of her own");
         child.Tap($"{Designer}/Container/Done");
         child.WaitUntil(() => !popup.Alive);
+        child.Wait(1.5f);
+        child.Look("the design to lay on");
     }
 
     /// <summary>Opens the shell and listens to the whole chat, tapping for each message.</summary>

@@ -92,6 +92,8 @@ sealed class Level4Scene
 
         var place = footArt.Place("bandage").InUnits() - footArt.Place("closeup").InUnits();
         var glow = view.foot.Object.AddSprite("Glow", footArt["glow"], place, FootOrder + 1);
+        // Faint enough that the blister shows through where the bandage is to go.
+        glow.Alpha = 0.5f;
         glow.Object.Pulse(0.08f, 1.2f);
         view.Tool5Target = glow.Transform;
 
