@@ -196,15 +196,19 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     }
 
     [Fact]
-    public void The_key_A_brings_the_crown_and_the_crown_brings_the_finish()
+    public void The_key_A_brings_the_crown_and_the_crown_brings_Kavel_who_waits_for_the_first_line()
     {
         EnterAndSkip();
         child.Hit(Key.A);
         var crown = child.Spot("Crown");
         child.Drag(child.Reach(crown), Camera.ToScreen(View.crown.Object.Need<CollisionTriggerTool>().colliders[0].Transform.Position));
-        child.Wait(4.5f);
-        Assert.True(View.ondraArmature2.Object.IsActiveInScene);
+        var stage = View.ondraArmature2;
+        child.WaitUntil(() => stage.Object.IsActiveInScene, 6);
         Assert.False(crown.IsActiveInScene);
+        child.Step(2);
+        Assert.Equal((1, 0f), (stage.AnimationIndex, stage.Speed));
+        child.WaitUntil(() => stage.NextState == "l4_end_01", 2);
+        Assert.Equal(1f, stage.Speed);
     }
 
     BandagePopupController OpenDesigner()
