@@ -80,7 +80,12 @@ sealed class Level4Scene
     {
         var button = bar.Tool("Bandage", tools, "bandage");
         button.Clicks(() => view.OnTool1Click(button.Object));
+        AddDesignedBandage(button, AddFoot());
+    }
 
+    /// <summary>The close-up of the sore foot, with the place where the bandage goes and the bandage that lies there.</summary>
+    SceneObject AddFoot()
+    {
         var footArt = Art.Of("level4/foot");
         view.foot = Armature.Build(play, "level4/foot", room.Place("foot_large").InUnits());
         view.foot.Order = FootOrder;
@@ -109,7 +114,12 @@ sealed class Level4Scene
             decoration = applied.Decoration,
             design = design.Add(new GroupAlpha { Alpha = 0 }),
         });
+        return spot;
+    }
 
+    /// <summary>What the designer hands back: the design, ready in the bandage's dish to be carried to the foot.</summary>
+    void AddDesignedBandage(ToolButton button, SceneObject spot)
+    {
         var designed = bar.LooseTool(button.Object.Parent!, "DesignedBandage", tools, "bandage").Hidden();
         designed.Icon.Alpha = 0;
         designed.Drag.dragChangeScale = DishToHand;
