@@ -20,5 +20,6 @@ public sealed class BandagePopupController : BandageDesigner
     protected override void OnClose()
     {
         base.OnClose();
+        Level4.LevelPageManager.Instance.gameViewController.RefreshBandageDisplay(this);
     }
 }
