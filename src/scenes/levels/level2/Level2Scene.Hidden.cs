@@ -12,6 +12,9 @@ sealed partial class Level2Scene
     const float PanelShownY = 70;
     const float PanelHiddenY = -140;
 
+    /// <summary>Below the top row's right corner.</summary>
+    static readonly Vector2 besideTopRow = new(-60, -178);
+
     readonly Sheet hidden = Art.Of("level2/hidden");
 
     /// <summary>Where each thing lies in the cove, in screen pixels from the middle.</summary>
@@ -19,8 +22,8 @@ sealed partial class Level2Scene
     [
         ("lantern", new(-110, 345)),
         ("cap", new(250, 20)),
-        ("spyglass", new(320, -380)),
-        ("bell", new(-200, -430)),
+        ("spyglass", new(315, -310)),
+        ("bell", new(-185, -300)),
         ("compass", new(330, -150)),
     ];
 
@@ -63,8 +66,25 @@ sealed partial class Level2Scene
         panel.Add(counting);
         panel.Add(new SpriteLayerInputManager { messageReceiver = panel, layerMask = Colliders.Only(HiddenLayer) });
 
-        var magnifier = set.Canvas.AddButton("Magnifier", Art.Buttons["magnifier"], new(-60, -178));
-        magnifier.Object.AnchoredTo(Anchor.TopRight);
+        var magnifier = set.Canvas.AddButton("Magnifier", Art.Buttons["magnifier"], besideTopRow);
+        magnifier.Object.AnchoredTo(Anchor.TopRight).Hidden();
+        // It comes with the tools, and goes with them when the story takes over again.
+        view.startStory.OnStoryEnd += () =>
+        {
+            if (magnifier.Object.Alive)
+                magnifier.Object.Active = true;
+        };
+        view.finishStory!.Object.Add(new Entrance(() =>
+        {
+            if (magnifier.Object.Alive)
+                magnifier.Object.Active = false;
+            if (panel.Alive)
+                panel.Active = false;
+            // The top row has dropped in by now, and the more-games button sits where the skip button would.
+            var skip = set.Canvas.NeedChild(LevelStoryBase.SkipButtonName);
+            skip.Rect.Anchored = besideTopRow;
+            skip.MoveToFront();
+        }));
         magnifier.Clicked.Add(() => TogglePanel(panel));
         counting.OnAllFinished.Add(() => magnifier.Object.Destroy());
 

@@ -10,11 +10,11 @@ static class PotionTemplates
     const float BottleScale = 0.78f;
     const float BottleSpacing = 128;
     const float ShelfY = 250;
-    const float SlotsY = -372;
+    const float SlotsY = -392;
     const float SlotSpacing = 170;
     const float PickRadius = 0.35f;
 
-    static readonly Vector2 bowlAt = new(0, -150);
+    static readonly Vector2 bowlAt = new(0, -128);
     static readonly Vector2 pouringAt = new(-170, 40);
     static readonly Vector2 spoonAt = new(255, -60);
 
@@ -69,7 +69,7 @@ static class PotionTemplates
     {
         var stream = new SceneObject("BottlePour").Add(new ParticleSpray
         {
-            Style = Sprays.WaterShower with { Pictures = [Art2["drop"]], Rate = 40 },
+            Style = Sprays.WaterShower with { Pictures = [Art2["drop"]], Rate = 40, Size = (0.12f, 0.22f) },
             SortingLayer = SortingLayer.Top,
             PlaysWhenEnabled = true,
         });
