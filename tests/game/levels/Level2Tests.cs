@@ -21,8 +21,10 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         AssertCanBeFinished();
     }
 
-    [Fact]
-    public void The_finish_story_skipped_during_the_dance_ends_once_and_brings_the_music_back()
+    [Theory]
+    [InlineData(LevelStoryBase.SkipButtonName)]
+    [InlineData("BottomText/Content/NextBtn")]
+    public void The_finish_story_cut_short_during_the_dance_ends_once_and_brings_the_music_back(string button)
     {
         EnterAndSkip();
         child.Hit(Key.A);
@@ -32,13 +34,17 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         story.OnStoryEnd += () => endings++;
         int counted = UnlockManager.instance.GetLvCompleteCount();
         PlayUntil(() => View.mainArmature.CurrentState == "frog_dance");
-        child.Tap(LevelStoryBase.SkipButtonName);
-        child.Wait(10);
-
+        // The dance lasts barely longer than its song; a little slower, it leaves time to tap once the song is over.
+        View.mainArmature.Speed = 0.9f;
+        child.WaitUntil(() => Child.CanReach("BottomText/Content/NextBtn"));
+        child.Tap(button);
+        Assert.Equal("frog_dance", View.mainArmature.CurrentState);
+        child.Wait(2);
         Assert.Equal(1, endings);
-        Assert.Equal(counted + 1, UnlockManager.instance.GetLvCompleteCount());
         Assert.True(AudioManager.Instance.Need<SoundSource>().IsPlaying);
         Assert.DoesNotContain(AudioManager.Instance.Object.Children, sound => sound.Name == "Vo/frog_dance");
+        child.ArriveAt(SceneNames.Map);
+        Assert.Equal(counted + 1, UnlockManager.instance.GetLvCompleteCount());
     }
 
     [Fact]

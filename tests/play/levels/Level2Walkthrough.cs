@@ -83,7 +83,7 @@ public sealed class Level2Walkthrough() : ChapterWalkthrough(2)
         child.TapIfThere("HiddenPanel/Hint");
         foreach (var thing in hidden.Select(name => SceneObject.Find(name)).OfType<SceneObject>())
         {
-            child.Tap(Child.PlaceOf(thing));
+            child.Tap(child.Reach(thing));
             child.Wait(0.3f);
         }
         child.Look("all found");

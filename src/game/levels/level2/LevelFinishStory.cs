@@ -7,7 +7,7 @@ public sealed class LevelFinishStory : DialogueRunner
     const string DanceVoice = "Vo/frog_dance";
     const string Music = "Tool/LV2";
 
-    static readonly LineCue kiss = new(Effect: "Tool/kiss", EffectDelay: 0);
+    static readonly LineCue kiss = new(Effect: "Tool/kiss", EffectDelay: 2);
 
     bool danced;
 
