@@ -40,7 +40,8 @@ sealed partial class Level2Scene
         view.arrow = set.Props.AddControl("BandArrows").Hidden();
         foreach (var (name, plaster, wound) in plasters)
         {
-            var spot = kavel.Slot(plaster).Object.FindChild(wound)!.Transform;
+            // The bandage's targets go as it reaches them, so the buttons ride on marks of their own.
+            var spot = kavel.Slot(plaster).Hang(marks, wound).Transform;
             var ring = buttons.AddPicture(name, Art.Bars["choice_ring"], size: new(Buttons.SmallestTarget + 20));
             ring.TakesHits = false;
             ring.Object.Pulse(0.08f, 1.2f).Add(new Follows(spot));
@@ -50,7 +51,7 @@ sealed partial class Level2Scene
             pointer.Object.AddPicture("Arrow", Art.Hints["arrow"]).Object.Bob(10, 0.8f);
         }
         view.hand = set.Props.AddPicture("BandHand", Art.Hints["hand"]).Object.Hidden();
-        view.hand.Add(new Follows(kavel.Slot("plaster_1").Object.FindChild("wound_1")!.Transform, new(0.3f, -0.3f)));
+        view.hand.Add(new Follows(kavel.Slot("plaster_1").Hang(marks, "wound_1").Transform, new(0.3f, -0.3f)));
     }
 
     /// <summary>Keeps a control over a point of the world, however the figure under it moves.</summary>

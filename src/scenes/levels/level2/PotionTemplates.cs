@@ -7,7 +7,7 @@ static class PotionTemplates
 {
     const int Bottles = 5;
     const int Pours = 3;
-    const float BottleScale = 0.78f;
+    const float BottleScale = 0.9f;
     const float BottleSpacing = 128;
     const float ShelfY = 250;
     const float SlotsY = -392;
@@ -38,6 +38,7 @@ static class PotionTemplates
         var art = Art2;
         var popup = new MagicBottlePopupController { waterColors = potionColors };
 
+        body.AddPicture("Backdrop", art["backdrop"], new(0, 0), new(660, 840));
         body.AddPicture("Shelf", art["shelf"], new(0, ShelfY - 86));
         var (bowl, target) = AddBowl(body, popup);
         AddSlots(body, popup);
