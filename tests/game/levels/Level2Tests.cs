@@ -98,6 +98,21 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
+    public void Three_pours_close_the_shelf_bring_the_spoon_and_the_stirred_potion_turns_the_button_into_a_spray()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Child.Sees("MagicBottlePopup/Container/Spoon"));
+        var bottles = child.Spot("MagicBottlePopup/Container/Bottles").Children;
+        Assert.All(bottles, bottle => Assert.False(Child.CanReach(bottle) && bottle.Need<ScreenDrag>().canDrag));
+        Assert.True(View.tools[4].clickTool);
+
+        PlayUntil(() => !Child.Sees("MagicBottlePopup"));
+        Assert.False(View.tools[4].clickTool);
+        Assert.True(Child.Sees("HandUITip"));
+        PlayUntil(() => View.tools[4].Complete);
+    }
+
+    [Fact]
     public void The_hidden_things_are_counted_the_hint_rests_and_the_panel_goes_when_all_are_found()
     {
         EnterAndSkip();
