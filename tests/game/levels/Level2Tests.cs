@@ -48,6 +48,26 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
+    public void The_chosen_ointment_shows_in_the_hand_and_on_its_button()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Ointment") is { } tube && ToolPlay.IsClickTool(tube));
+        var ointment = View.tools[3].Object;
+        child.Tap(ointment);
+        child.Tap("Ointment_4");
+        child.Tap("SecondBar/CloseBtn");
+        var at = child.Reach(ointment);
+        Assert.True(BluePixels(at) > 800, "The blue tube is not in its dish.");
+
+        child.RubTargets(ointment);
+        child.WaitUntil(() => ToolPlay.Open("Ointment") is not null);
+        Assert.True(BluePixels(child.Reach(ointment)) > 800, "The blue tube did not come back to its dish.");
+
+        static int BluePixels(Vector2 around) => Painter.Photograph(new Rect(around - new Vector2(60), new(120)))
+            .ReadPixels().Count(pixel => pixel.B - pixel.R > 0.35f);
+    }
+
+    [Fact]
     public void The_sprinkler_reports_full_progress_and_finishes_when_no_bubble_is_left_for_it()
     {
         EnterAndSkip();
