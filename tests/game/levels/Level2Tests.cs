@@ -1,4 +1,5 @@
 using Velmora.Game.Level2;
+using Velmora.Scenes;
 
 namespace Velmora.Tests;
 
@@ -166,8 +167,32 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         EnterAndSkip();
         child.Tap(Child.PlaceOf(child.Spot("Spectacles")));
         child.Wait(1);
-        Assert.Null(SceneObject.Find("Popup"));
+        Assert.Empty(SceneObject.FindAll<BasePopUp>());
         Assert.Empty(Warnings);
         Assert.Empty(Logged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_tap_on_the_spectacles_opens_their_mending_out_of_them()
+    {
+        Template.Register(GameUIController.SpectaclesPopup, () =>
+        {
+            var frame = PopupFrame.Card();
+            frame.Root.Name = GameUIController.SpectaclesPopup;
+            frame.Add(new BasePopUp());
+            return frame.Root;
+        });
+        try
+        {
+            EnterAndSkip();
+            var spectacles = child.Spot("Spectacles");
+            child.Tap(Child.PlaceOf(spectacles));
+            var popup = child.Spot(GameUIController.SpectaclesPopup).Need<BasePopUp>();
+            Assert.Same(spectacles.Transform, popup.scaleCenter);
+        }
+        finally
+        {
+            Template.Unregister(GameUIController.SpectaclesPopup);
+        }
     }
 }
