@@ -22,6 +22,22 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         AssertCanBeFinished();
     }
 
+    [Fact]
+    public void Skipping_the_start_story_while_the_fly_buzzes_silences_it_and_brings_the_tools()
+    {
+        Enter();
+        for (int line = 1; line < 3; line++)
+            child.Tap("BottomText/Content/NextBtn");
+        child.WaitUntil(() => IsSounding(LevelStartStory.FlySound));
+        child.Tap(LevelStoryBase.SkipButtonName);
+        Assert.False(IsSounding(LevelStartStory.FlySound));
+        Assert.Null(SceneObject.Find("level2_start", includeInactive: true));
+        child.WaitUntil(() => ToolPlay.Open("Shaver") is not null);
+        Assert.True(Kavel.Object.Active);
+    }
+
+    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(sound => sound.Name == path);
+
     [Theory]
     [InlineData(LevelStoryBase.SkipButtonName)]
     [InlineData("BottomText/Content/NextBtn")]
