@@ -36,6 +36,7 @@ sealed partial class Level2Scene
             thing.Scaled(HiddenScale).Layer = HiddenLayer;
             thing.Add(new HitCircle { Radius = Buttons.SmallestTarget / 2 / Camera.PixelsPerUnit / HiddenScale });
             thing.AddSprite("Found", hidden[$"{name}_found"], order: 2).Object.Scaled(0);
+            OnlyDuringPlay(thing);
         }
 
         var panel = set.Props.AddPicture("HiddenPanel", hidden["panel"]).Object;
@@ -67,17 +68,10 @@ sealed partial class Level2Scene
         panel.Add(new SpriteLayerInputManager { messageReceiver = panel, layerMask = Colliders.Only(HiddenLayer) });
 
         var magnifier = set.Canvas.AddButton("Magnifier", Art.Buttons["magnifier"], besideTopRow);
-        magnifier.Object.AnchoredTo(Anchor.TopRight).Hidden();
-        // It comes with the tools, and goes with them when the story takes over again.
-        view.startStory.OnStoryEnd += () =>
-        {
-            if (magnifier.Object.Alive)
-                magnifier.Object.Active = true;
-        };
+        magnifier.Object.AnchoredTo(Anchor.TopRight);
+        OnlyDuringPlay(magnifier.Object);
         view.finishStory!.Object.Add(new Entrance(() =>
         {
-            if (magnifier.Object.Alive)
-                magnifier.Object.Active = false;
             if (panel.Alive)
                 panel.Active = false;
             // The top row has dropped in by now, and the more-games button sits where the skip button would.
@@ -113,5 +107,20 @@ sealed partial class Level2Scene
         glasses.Add(new HitCircle { Radius = 1.1f });
         var touch = glasses.Add(new SpriteTouch { layerMask = Colliders.Only(SpectaclesLayer) });
         touch.onClick.Add(() => LevelPageManager.Instance.uiController.ShowGlassPopPopup(glasses.Transform));
+        OnlyDuringPlay(glasses);
+    }
+
+    /// <summary>Keeps something out of the stories: it comes with the tools and goes when the finish story begins.</summary>
+    void OnlyDuringPlay(SceneObject thing)
+    {
+        thing.Active = false;
+        view.startStory.OnStoryEnd += () => Show(true);
+        view.finishStory!.Object.Add(new Entrance(() => Show(false)));
+
+        void Show(bool shown)
+        {
+            if (thing.Alive)
+                thing.Active = shown;
+        }
     }
 }
