@@ -165,11 +165,12 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         var hidden = things.Children.ToList();
         foreach (var thing in hidden.Take(3))
             child.Tap(Child.PlaceOf(thing));
-        Assert.Equal(("3", "5"), (panel.NeedChild("Count").Need<Label>().Text, panel.NeedChild("Total").Need<Label>().Text));
+        var (count, total) = (panel.NeedChild("Count").Need<Label>(), panel.NeedChild("Total").Need<Label>());
+        Assert.Equal(("3", "5"), (count.Text, total.Text));
         // Found already, it takes no tap: the tap goes through to the sand.
         child.Wait(1);
         child.Tap(Child.PlaceOf(hidden[0]));
-        Assert.Equal("3", panel.NeedChild("Count").Need<Label>().Text);
+        Assert.Equal("3", count.Text);
         Assert.True(IsSounding("Sounds/LV2/wrong"));
 
         foreach (var thing in hidden.Skip(3))

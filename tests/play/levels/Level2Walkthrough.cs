@@ -1,10 +1,11 @@
 namespace Velmora.Play;
 
-/// <summary>Shaves, soaps, rinses, treats and bandages Kavel, mixes the potion, and finds the cove's hidden things.</summary>
+/// <summary>Shaves, soaps, rinses, treats and bandages Kavel, mixes the potion and finds the hidden things.</summary>
 public sealed class Level2Walkthrough() : ChapterWalkthrough(2)
 {
     static readonly string[] rubbed = ["Shaver", "Shower", "Bandage", "Potion"];
-    static readonly string[] hidden = ["lantern_hidden", "cap_hidden", "spyglass_hidden", "bell_hidden", "compass_hidden"];
+    static readonly string[] hidden =
+        ["lantern_hidden", "cap_hidden", "spyglass_hidden", "bell_hidden", "compass_hidden"];
 
     protected override bool PlayNext(Child child)
     {

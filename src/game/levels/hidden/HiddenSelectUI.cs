@@ -12,10 +12,10 @@ public sealed class HiddenSelectUI : Component
     public Picture btnPrompt = null!;
     public float promptInterval = 5;
 
-    /// <summary>The hidden things: world objects with colliders, each with a child 0 that grows when it is found.</summary>
+    /// <summary>The hidden things: world objects with colliders, each with a child 0 that grows once found.</summary>
     public Transform hiddContent = null!;
 
-    /// <summary>A picture in the panel for each hidden thing, in the same order; its next frame shows it found.</summary>
+    /// <summary>A picture in the panel for each hidden thing, in their order; its next frame shows it found.</summary>
     public Transform targetHiddContent = null!;
     public ParticleSpray? hintParticle;
     public Label countText = null!;
@@ -135,6 +135,7 @@ public sealed class HiddenSelectUI : Component
     {
         AudioManager.Instance.PlaySoundEffect(UITouchScale.CommonClickSound);
         var panel = Object.Rect;
-        panel.SlideYTo(panel.Anchored.Y - DismissDrop, 0.4f).Ease(Ease.InBack).Delay(delay).Then(() => Object.Destroy());
+        panel.SlideYTo(panel.Anchored.Y - DismissDrop, 0.4f).Ease(Ease.InBack).Delay(delay)
+            .Then(() => Object.Destroy());
     }
 }

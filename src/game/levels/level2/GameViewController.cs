@@ -12,14 +12,14 @@ public sealed class GameViewController : LevelView
     const int BubblesForSprinkler = 10;
     const float SpraySeconds = 4;
 
-    /// <summary>The children of a button: the picture that stands in for its icon, and what shows while it works.</summary>
+    /// <summary>Children of a button: the picture that stands in for its icon, and what shows while it works.</summary>
     const int StandIn = 0, Extra = 2, Working = 3;
 
     /// <summary>The scrapes and their cream, which show once the mud is off.</summary>
     static readonly int[] scrapeSlots = [17, 18, 19, 20, 21, 22];
     static readonly Dictionary<string, int> creamOnWound = new() { ["red_1"] = 20, ["red_2"] = 21, ["red_3"] = 22 };
 
-    /// <summary>What a bandage button takes away: its arrow, and the cream and plaster over the healed scrape.</summary>
+    /// <summary>What a bandage button takes away: its arrow, and the cream and plaster over a healed scrape.</summary>
     static readonly Dictionary<string, (int Arrow, int Cream, int Plaster)> peeled = new()
     {
         ["band_1"] = (0, 20, 23),
@@ -108,7 +108,8 @@ public sealed class GameViewController : LevelView
 
     public void OnTool2Hover(CollisionTriggerTool tool) { }
 
-    public void OnTool2HoverOut(CollisionTriggerTool tool) => tool.Object[Extra].Active = tool.Object[Working].Active = false;
+    public void OnTool2HoverOut(CollisionTriggerTool tool) =>
+        tool.Object[Extra].Active = tool.Object[Working].Active = false;
 
     /// <summary>Kavel is covered in bubbles.</summary>
     public void OnSoapToolComplete()

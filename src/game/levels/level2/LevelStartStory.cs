@@ -6,7 +6,8 @@ public sealed class LevelStartStory : StartStoryRunner
     public const string FlySound = "UI/fly";
 
     static readonly LineCue throwing = new(Effect: "Tool/throw", EffectDelay: 0.5f);
-    static readonly LineCue swatting = new(() => AudioManager.Instance.PlaySoundEffect(FlySound), Effect: "Tool/clap", EffectDelay: 2.5f);
+    static readonly LineCue swatting =
+        new(() => AudioManager.Instance.PlaySoundEffect(FlySound), Effect: "Tool/clap", EffectDelay: 2.5f);
 
     protected override string Sides => "LRRLRLLRLLRRLRLLRLLRRLRLLRL";
     protected override bool HasSkipKey => true;

@@ -52,7 +52,8 @@ sealed partial class Level2Scene
                 displaySpriteList = [hidden[$"{name}_wanted"], hidden[$"{name}_ticked"]],
             });
         }
-        var prompt = panel.AddButton("Hint", Art.Buttons["hint"], PanelPlace(hidden.Marker("hint").Centre), silent: true);
+        var hintPlace = PanelPlace(hidden.Marker("hint").Centre);
+        var prompt = panel.AddButton("Hint", Art.Buttons["hint"], hintPlace, silent: true);
         prompt.Object.Scaled(0.8f);
         var counting = new HiddenSelectUI
         {
@@ -102,7 +103,8 @@ sealed partial class Level2Scene
 
     void AddSpectacles()
     {
-        var glasses = set.Scenery.AddSprite("Spectacles", hidden["spectacles"], new Vector2(240, -405).InUnits(), order: 1).Object;
+        var onTheSand = new Vector2(240, -405).InUnits();
+        var glasses = set.Scenery.AddSprite("Spectacles", hidden["spectacles"], onTheSand, order: 1).Object;
         glasses.Scaled(0.55f).Layer = SpectaclesLayer;
         glasses.Add(new HitCircle { Radius = 1.1f });
         var touch = glasses.Add(new SpriteTouch { layerMask = Colliders.Only(SpectaclesLayer) });
@@ -110,7 +112,7 @@ sealed partial class Level2Scene
         OnlyDuringPlay(glasses);
     }
 
-    /// <summary>Keeps something out of the stories: it comes with the tools and goes when the finish story begins.</summary>
+    /// <summary>Keeps something out of the stories: it comes with the tools and goes with the finish story.</summary>
     void OnlyDuringPlay(SceneObject thing)
     {
         thing.Active = false;

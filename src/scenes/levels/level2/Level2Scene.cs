@@ -66,7 +66,13 @@ sealed partial class Level2Scene
         Armature.AddTo(shaver.StandIn, "level1/shaver");
         var held = shaver.Object.AddControl("Held", shaver.Pivot).Scaled(shaver.Fit).Hidden();
         var running = Armature.AddTo(held, "level1/shaver");
-        var snippets = Sprays.Crumbs with { Pictures = tools.Numbered("snippet_"), Burst = 0, Rate = 22, Size = (0.25f, 0.4f) };
+        var snippets = Sprays.Crumbs with
+        {
+            Pictures = tools.Numbered("snippet_"),
+            Burst = 0,
+            Rate = 22,
+            Size = (0.25f, 0.4f),
+        };
         shaver.Working.AddSpray("Snippets", snippets).PlaysWhenEnabled = true;
 
         var blade = shaver.Reaches(kavel.TargetsOn(marks, "beard_1", "beard_2", "beard_3", "beard_4"));
@@ -114,7 +120,12 @@ sealed partial class Level2Scene
         var nozzle = potion.Reaches([kavel.Slot("shirt").AddTarget(marks, "spray")]);
         potion.Clicks(() => view.OnTool5Click(nozzle));
         nozzle.onHoverCollisionsEvt.Add(() => view.OnTool5Hover(nozzle));
-        var mist = Sprays.Mist with { Pictures = [tools["magic_mist"]] };
+        var mist = Sprays.Mist with
+        {
+            Pictures = [tools["magic_mist"], Art.Particles["mist"]],
+            Rate = 70,
+            Size = (0.8f, 1.4f),
+        };
         potion.Extra.Add(new ParticleSpray { Style = mist, SortingLayer = SortingLayer.Top });
     }
 }

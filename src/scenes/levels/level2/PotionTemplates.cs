@@ -2,7 +2,7 @@ using Velmora.Game.Level2;
 
 namespace Velmora.Scenes;
 
-/// <summary>Chapter 2's potion: a shelf of coloured bottles, a bowl to pour them into, and a spoon to stir it with.</summary>
+/// <summary>Chapter 2's potion: a shelf of coloured bottles, a bowl to pour them into and a spoon to stir it.</summary>
 static class PotionTemplates
 {
     const int Bottles = 5;
@@ -51,7 +51,8 @@ static class PotionTemplates
             bottle.onHoverCollisionsEvt.Add(() => popup.OnBottleHover(bottle));
         }
 
-        var spoon = AddPickable(body, "Spoon", art["spoon"], spoonAt + new Vector2(MagicBottlePopupController.SpoonSlide, 0), target, popup.handTip);
+        var waiting = spoonAt + new Vector2(MagicBottlePopupController.SpoonSlide, 0);
+        var spoon = AddPickable(body, "Spoon", art["spoon"], waiting, target, popup.handTip);
         spoon.Object.Hidden();
         spoon.onHoverCollisionsEvt.Add(() => popup.OnSpoonHover(spoon));
         popup.toolSpoon = spoon.Rect;
@@ -120,7 +121,8 @@ static class PotionTemplates
 
     /// <summary>Something the child can drag to the bowl.</summary>
     static CollisionTriggerTool AddPickable(
-        SceneObject parent, string name, Sprite? sprite, Vector2 at, Collider target, ScreenRect? hand, Vector2? size = null)
+        SceneObject parent, string name, Sprite? sprite, Vector2 at, Collider target, ScreenRect? hand,
+        Vector2? size = null)
     {
         var face = sprite is null
             ? parent.AddPane(name, Color.Clear, at, size)
