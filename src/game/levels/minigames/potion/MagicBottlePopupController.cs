@@ -101,6 +101,8 @@ public sealed class MagicBottlePopupController : BasePopUp
     protected override void OnClose()
     {
         base.OnClose();
+        if (_isFinished)
+            Level2.LevelPageManager.Instance.gameViewController.OnMagicBottleDone();
     }
 
     void InitAllTarget()

@@ -1,0 +1,218 @@
+using Velmora.Game.Level2;
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+public class Level2Tests() : ChapterTest(new Level2Walkthrough())
+{
+    static GameViewController View => LevelPageManager.Instance.gameViewController;
+    static Armature Kavel => View.mainArmature1;
+    static SceneObject Potion => View.tools[4].Object;
+
+    [Fact]
+    public void Kavel_goes_from_muddy_and_scraped_to_mended_and_the_dress_shop_opens()
+    {
+        Enter();
+        PlayUntil(() => View.tools[4].Complete);
+        string[] grime = ["beard_", "mud_", "red_"];
+        Assert.All(Kavel.Slots.Where(slot => grime.Any(slot.Name.StartsWith)), slot => Assert.Equal(0, slot.Alpha));
+        Assert.All(Kavel.Slots.Where(slot => slot.Name.StartsWith("plaster_") || slot.Name.StartsWith("cream_")),
+            slot => Assert.Equal(-1, slot.DisplayIndex));
+        Assert.Empty(View.paoPao.Children);
+        AssertCanBeFinished();
+    }
+
+    [Fact]
+    public void Skipping_the_start_story_while_the_fly_buzzes_silences_it_and_brings_the_tools()
+    {
+        Enter();
+        for (int line = 1; line < 3; line++)
+            child.Tap("BottomText/Content/NextBtn");
+        child.WaitUntil(() => IsSounding(LevelStartStory.FlySound));
+        child.Tap(LevelStoryBase.SkipButtonName);
+        Assert.False(IsSounding(LevelStartStory.FlySound));
+        Assert.Null(SceneObject.Find("level2_start", includeInactive: true));
+        child.WaitUntil(() => ToolPlay.Open("Shaver") is not null);
+        Assert.True(Kavel.Object.Active);
+    }
+
+    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(sound => sound.Name == path);
+
+    [Theory]
+    [InlineData(LevelStoryBase.SkipButtonName)]
+    [InlineData("BottomText/Content/NextBtn")]
+    public void The_finish_story_cut_short_during_the_dance_ends_once_and_brings_the_music_back(string button)
+    {
+        EnterAndSkip();
+        child.Hit(Key.A);
+        var story = View.finishStory!;
+        int endings = 0;
+        child.WaitUntil(() => story.Object.Active);
+        story.OnStoryEnd += () => endings++;
+        int counted = UnlockManager.instance.GetLvCompleteCount();
+        PlayUntil(() => View.mainArmature.CurrentState == "frog_dance");
+        // The dance lasts barely longer than its song; a little slower, it leaves time to tap once the song is over.
+        View.mainArmature.Speed = 0.9f;
+        child.WaitUntil(() => Child.CanReach("BottomText/Content/NextBtn"));
+        child.Tap(button);
+        Assert.Equal("frog_dance", View.mainArmature.CurrentState);
+        child.Wait(2);
+        Assert.Equal(1, endings);
+        Assert.True(AudioManager.Instance.Need<SoundSource>().IsPlaying);
+        Assert.DoesNotContain(AudioManager.Instance.Object.Children, sound => sound.Name == "Vo/frog_dance");
+        child.ArriveAt(SceneNames.Map);
+        Assert.Equal(counted + 1, UnlockManager.instance.GetLvCompleteCount());
+    }
+
+    [Fact]
+    public void The_chosen_ointment_shows_in_the_hand_and_on_its_button()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Ointment") is { } tube && ToolPlay.IsClickTool(tube));
+        var ointment = View.tools[3].Object;
+        child.Tap(ointment);
+        child.Tap("Ointment_4");
+        child.Tap("SecondBar/CloseBtn");
+        var at = child.Reach(ointment);
+        Assert.True(BluePixels(at) > 800, "The blue tube is not in its dish.");
+
+        child.RubTargets(ointment);
+        child.WaitUntil(() => ToolPlay.Open("Ointment") is not null);
+        Assert.True(BluePixels(child.Reach(ointment)) > 800, "The blue tube did not come back to its dish.");
+
+        static int BluePixels(Vector2 around) => Painter.Photograph(new Rect(around - new Vector2(60), new(120)))
+            .ReadPixels().Count(pixel => pixel.B - pixel.R > 0.35f);
+    }
+
+    [Fact]
+    public void The_sprinkler_reports_full_progress_and_finishes_when_no_bubble_is_left_for_it()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Child.CanReach("Sprinkler"));
+        foreach (var bubble in View.paoPao.Children)
+            bubble.Destroy();
+        var reports = new List<float>();
+        Messenger.AddListener<string, float>(ProgressIndicator.EVENT_SET_PROGRESS, (key, share) =>
+        {
+            if (key == "Sprinkler")
+                reports.Add(share);
+        });
+
+        child.RubTargets(child.Spot("Sprinkler"));
+        child.Wait(2.5f);
+        Assert.Equal([1f], reports.Distinct());
+        Assert.True(View.tools[2].Complete);
+    }
+
+    [Fact]
+    public void A_second_bottle_brought_while_the_first_flies_is_not_poured_and_an_early_close_reports_nothing()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Potion") is not null);
+        child.Tap(Potion);
+        var bottles = child.Spot("MagicBottlePopup/Container/Bottles");
+        var bowl = child.Spot("MagicBottlePopup/Container/Bowl/Target");
+        child.Reach(bottles[4]);
+        DropOnBowl(bottles[0]);
+        DropOnBowl(bottles[1]);
+        child.Wait(1);
+
+        var slots = child.Spot("MagicBottlePopup/Container/Poured").Children;
+        Assert.Equal([0, -1, -1], slots.Select(slot => slot.Need<DisplaySpriteFrames>().displayIndex));
+        Assert.True(bottles[1].Need<ScreenDrag>().canDrag);
+
+        child.Tap("MagicBottlePopup/Container/Close");
+        child.WaitUntil(() => !Child.Sees("MagicBottlePopup"));
+        Assert.True(View.tools[4].clickTool);
+        child.Tap(Potion);
+        child.Spot("MagicBottlePopup/Container/Bottles");
+
+        void DropOnBowl(SceneObject bottle)
+        {
+            var offset = bottle.Need<ScreenDrag>().orginToTriggerOffset;
+            child.Drag(child.Reach(bottle), Camera.ToScreen(bowl.Transform.Position + offset), pace: 60);
+        }
+    }
+
+    [Fact]
+    public void Three_pours_close_the_shelf_bring_the_spoon_and_the_stirred_potion_turns_the_button_into_a_spray()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Child.Sees("MagicBottlePopup/Container/Spoon"));
+        var bottles = child.Spot("MagicBottlePopup/Container/Bottles").Children;
+        Assert.All(bottles, bottle => Assert.False(Child.CanReach(bottle) && bottle.Need<ScreenDrag>().canDrag));
+        Assert.True(View.tools[4].clickTool);
+
+        PlayUntil(() => !Child.Sees("MagicBottlePopup"));
+        Assert.False(View.tools[4].clickTool);
+        Assert.True(Child.Sees("HandUITip"));
+        PlayUntil(() => View.tools[4].Complete);
+    }
+
+    [Fact]
+    public void The_hidden_things_are_counted_the_hint_rests_and_the_panel_goes_when_all_are_found()
+    {
+        EnterAndSkip();
+        child.Tap("Magnifier");
+        var panel = child.Spot("HiddenPanel");
+        var hint = panel.NeedChild("Hint");
+        child.Tap(child.Reach(hint));
+        Assert.False(hint.Need<Picture>().TakesHits);
+        child.Wait(5.5f);
+        Assert.True(hint.Need<Picture>().TakesHits);
+
+        var things = SceneObject.Find("HiddenThings")!;
+        var hidden = things.Children.ToList();
+        foreach (var thing in hidden.Take(3))
+            child.Tap(Child.PlaceOf(thing));
+        var (count, total) = (panel.NeedChild("Count").Need<Label>(), panel.NeedChild("Total").Need<Label>());
+        Assert.Equal(("3", "5"), (count.Text, total.Text));
+        // Found already, it takes no tap: the tap goes through to the sand.
+        child.Wait(1);
+        child.Tap(Child.PlaceOf(hidden[0]));
+        Assert.Equal("3", count.Text);
+        Assert.True(IsSounding("Sounds/LV2/wrong"));
+
+        foreach (var thing in hidden.Skip(3))
+            child.Tap(Child.PlaceOf(thing));
+        child.Wait(1.6f);
+        Assert.False(panel.Alive);
+        Assert.False(Child.Sees("Magnifier"));
+    }
+
+    [Fact]
+    public void The_spectacles_open_nothing_and_say_nothing_until_their_mending_is_part_of_the_game()
+    {
+        Template.Unregister(GameUIController.SpectaclesPopup);
+        EnterAndSkip();
+        child.Tap(Child.PlaceOf(child.Spot("Spectacles")));
+        child.Wait(1);
+        Assert.Empty(SceneObject.FindAll<BasePopUp>());
+        Assert.Empty(Warnings);
+        Assert.Empty(Logged(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_tap_on_the_spectacles_opens_their_mending_out_of_them()
+    {
+        Template.Register(GameUIController.SpectaclesPopup, () =>
+        {
+            var frame = PopupFrame.Card();
+            frame.Root.Name = GameUIController.SpectaclesPopup;
+            frame.Add(new BasePopUp());
+            return frame.Root;
+        });
+        try
+        {
+            EnterAndSkip();
+            var spectacles = child.Spot("Spectacles");
+            child.Tap(Child.PlaceOf(spectacles));
+            var popup = child.Spot(GameUIController.SpectaclesPopup).Need<BasePopUp>();
+            Assert.Same(spectacles.Transform, popup.scaleCenter);
+        }
+        finally
+        {
+            Template.Unregister(GameUIController.SpectaclesPopup);
+        }
+    }
+}
