@@ -75,10 +75,6 @@ sealed partial class Level2Scene
         {
             if (panel.Alive)
                 panel.Active = false;
-            // The top row has dropped in by now, and the more-games button sits where the skip button would.
-            var skip = set.Canvas.NeedChild(LevelStoryBase.SkipButtonName);
-            skip.Rect.Anchored = besideTopRow;
-            skip.MoveToFront();
         }));
         magnifier.Clicked.Add(() => TogglePanel(panel));
         counting.OnAllFinished.Add(() => magnifier.Object.Destroy());
