@@ -50,40 +50,6 @@ public static class ToolPlay
     public static void Rinse(this Child child, SceneObject tool, SceneObject foam) =>
         child.Rub(tool, () => foam.Children.Count > 0 ? foam.Children[^1].Transform.Position : null);
 
-    /// <summary>Rubs a painting tool over the places that its checker has not counted yet.</summary>
-    public static void Paint(this Child child, SceneObject tool)
-    {
-        var check = tool.Components.OfType<MeasuredPaintingTool>().Single().check!;
-        child.Rub(tool, () => check.PointsLeft.Count == 0 ? null : check.Transform.ToWorld(check.PointsLeft[^1].WithZ()), radius: 30);
-    }
-
-    /// <summary>
-    /// Holds the sewing table and turns it a little at a time, so that the needle keeps to the guide, until the seam
-    /// stops.
-    /// </summary>
-    public static void Sew(this Child child, LineCheck seam)
-    {
-        const float Grip = 4.54f;
-        var guide = seam.line.Object[0];
-        var needle = seam.Need<Collider>();
-        child.Press(Camera.ToScreen(seam.target + new Vector3(0.001f, -Grip, 0)));
-        for (int looks = 0; seam is { IsRunning: true, _isRulerBeggin: true }; looks++)
-        {
-            var tip = needle.WorldBounds.Centre;
-            var nearest = guide.Children.Where(part => part.Name.StartsWith("Seam"))
-                .MinBy(point => MathF.Abs(point.Transform.Position.Y - tip.Y))!.Transform.Position;
-            float lever = Vector2.Distance(tip, seam.Transform.Position.XY());
-            float shift = nearest.X - (tip.X - MathF.Sin(-seam.Transform.Angle * MathF.PI / 180) * lever);
-            float turn = MathF.Asin(Math.Clamp(shift / lever, -1, 1)) * 10;
-            var grip = new Vector2(MathF.Sin(turn), -MathF.Cos(turn)) * Grip;
-            child.MoveTo(Camera.ToScreen(seam.target + grip.WithZ()), pace: 4);
-            child.Step(2);
-            if (looks % 120 == 60)
-                child.Look("sewing");
-        }
-        child.Release();
-    }
-
     /// <summary>If the choice bar is open, tries two of its choices and confirms the second.</summary>
     public static bool Choose(this Child child, int first = 1, int second = 3)
     {
