@@ -20,6 +20,11 @@ public sealed class Level3Walkthrough() : ChapterWalkthrough(3)
             child.Tap(button);
             child.Wait(1.2f);
         }
+        else if (Child.Sees("Countdown"))
+        {
+            child.Look("countdown");
+            child.Wait(1);
+        }
         else if (Child.CanReach("MeasureHere"))
         {
             Measure(child);

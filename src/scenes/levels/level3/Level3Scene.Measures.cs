@@ -11,6 +11,8 @@ sealed partial class Level3Scene
     /// <summary>Where the tape's window lies from the case, for its left edge to meet the end as the tape runs out.</summary>
     const float TapeWindowOffset = 21.06f;
 
+    static readonly Vector2 notesPlace = new(2.25f, 0.62f), notesSize = new(1, 1.75f);
+
     static readonly string[] measureNames = ["width", "bust", "hips"];
     static readonly string[] endNames = ["widthEnd", "BustEnd", "HipsEnd"];
 
@@ -18,7 +20,8 @@ sealed partial class Level3Scene
     {
         var measures = view.tool3Bg[0];
         view.rulerTarget = [.. measureNames.Select((name, k) => AddMeasure(measures, name, endNames[k]))];
-        view.num = [.. measureNames.Select((name, k) => AddNumber(measures, k))];
+        var notes = AddNotes();
+        view.num = [.. measureNames.Select((name, k) => AddNumber(notes, measures, k))];
         view.Magnifier = measures.AddObject("Magnifier").Hidden();
         view.Magnifier.AddSprite("Glass", tools["magnifier"], order: OverOrder).Object.Scaled(0.55f);
         view.startPosRuler = measures.AddObject("StartPosRuler").Transform;
@@ -44,11 +47,21 @@ sealed partial class Level3Scene
         return measure.Transform;
     }
 
-    Transform AddNumber(SceneObject measures, int k)
+    /// <summary>The card on the shelf on which Madam Sorrel keeps the numbers, one under another.</summary>
+    SceneObject AddNotes()
     {
-        var number = measures.AddSprite($"Number{k + 1}", tools[$"badge_{k + 1}"], order: OverOrder).Object.Hidden();
-        // It pops up beside the magnifier, and then settles on its measure.
-        number.Transform.LocalPosition = (shop.Place(measureNames[k]).InUnits() + new Vector2(0.75f, -0.2f)).WithZ(-0.2f);
+        var notes = view.tool3Bg.AddObject("Notes", notesPlace);
+        var card = notes.AddSprite("Card", Art.Frames["card"], new(0.3f, -0.03f), OndraOrder);
+        card.Transform.LocalScale = new Vector3(notesSize / card.Sprite!.Bounds.Size, 1);
+        return notes;
+    }
+
+    /// <summary>A number pops up beside the magnifier on Ondra, and then goes to its place on the card.</summary>
+    Transform AddNumber(SceneObject notes, SceneObject measures, int k)
+    {
+        var number = notes.AddSprite($"Number{k + 1}", tools[$"badge_{k + 1}"], order: OverOrder).Object.Hidden();
+        var beside = measures.Transform.ToWorld((shop.Place(measureNames[k]).InUnits() + new Vector2(0.75f, -0.2f)).WithZ());
+        number.Transform.Position = beside with { Z = -0.2f };
         return number.Transform;
     }
 
@@ -64,7 +77,7 @@ sealed partial class Level3Scene
 
         // The tape runs from the case towards the end, and a window that follows the end cuts it off there.
         var tapeSprite = tools["tape"];
-        var tape = start.AddSprite("Tape", tapeSprite, new(TapeLength / 2, 0), OverOrder);
+        var tape = start.AddSprite("Tape", tapeSprite, order: OverOrder);
         tape.Transform.LocalScale = new(TapeLength / tapeSprite.Bounds.Width, 1, 1);
         tape.Material = new Material();
         start.AddSprite("Case", tools["tape_case"], order: OverOrder + 1);

@@ -11,8 +11,8 @@ sealed partial class Level3Scene
     const int OverOrder = 6;
 
     /// <summary>Ondra stands on the fitting stool, with her shoulders, bust and hips at the measures of the shop's drawing.</summary>
-    static readonly Vector2 measuresPlace = new(0, -1.5f), ondraPlace = new(0.3f, -4.08f);
-    static readonly Vector2 waitingClothPlace = new(2.9f, -3.2f), patternPlace = new(-2.6f, 1.5f);
+    static readonly Vector2 measuresPlace = new(0, -1.0f), ondraPlace = new(0.3f, -4.08f);
+    static readonly Vector2 waitingClothPlace = new(2.9f, -3.2f), patternPlace = new(-1.75f, -3.75f);
     const float OndraScale = 0.474f;
 
     readonly GameViewController view = new();
@@ -27,7 +27,8 @@ sealed partial class Level3Scene
         bar = set.Bar;
         set.Scenery.AddSprite(shop, "shop", order: -1);
         view.tool3Bg = set.GameView.AddObject("Shop").Hidden();
-        view.handClick1 = set.Props.AddPicture("NextToolHand", Art.Hints["hand"]).Object.Hidden();
+        // Over the tool bar, to point at its next button.
+        view.handClick1 = set.Canvas.AddPicture("NextToolHand", Art.Hints["hand"]).Object.Hidden();
         view.handClick1.Pulse(0.12f, 0.8f);
     }
 
