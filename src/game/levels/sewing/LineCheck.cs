@@ -71,6 +71,9 @@ public sealed class LineCheck : Component, IContactListener
 
     Vector3? stripStart;
 
+    /// <summary>Raised as the seam starts from the beginning, before the needle is put back in its place.</summary>
+    public event Action? Starting;
+
     /// <summary>Whether a reward has been asked for, and its answer not yet heard.</summary>
     bool awaitingReward;
 
@@ -81,6 +84,7 @@ public sealed class LineCheck : Component, IContactListener
     /// <summary>Starts the seam from the beginning.</summary>
     public void LineRestart()
     {
+        Starting?.Invoke();
         LevelPageManager.Instance.uiController.HideHandTip();
         _isStop = false;
         Part(sparklePath).Active = true;

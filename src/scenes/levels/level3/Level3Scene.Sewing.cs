@@ -36,14 +36,14 @@ sealed partial class Level3Scene
         needle.AddSprite("Sparkle", tools["needle_sparkle"], order: MachineOrder + 1).Object.Twinkle(0.5f, 0.6f).Hidden();
         needle.AddSprite("Thread", tools["thread"], order: MachineOrder + 1).Object.Hidden();
 
-        var lever = view.Tool3.AddObject("Lever").Scaled(LeverScale).AddObject("Arm").AddObject("Mount");
+        // The needle's reach hangs from far below, so that turning the table swings it from side to side; it rides
+        // on the machine, so that the buttons move it too.
+        var lever = machine.Object.AddObject("Lever").Scaled(LeverScale).AddObject("Arm").AddObject("Mount");
         view.line = lever.AddObject(Out.NeedleName);
         view.line.Transform.Position = leverPivot.WithZ();
-        view.line.Add(new HitCircle
-        {
-            Radius = NeedleReach / LeverScale,
-            Offset = (needlePoint - leverPivot) / LeverScale,
-        });
+        var reach = (needlePoint - leverPivot) / LeverScale;
+        view.line.Add(new HitCircle { Radius = NeedleReach / LeverScale, Offset = reach });
+        view.line.AddSprite("NeedleMark", Art.Hints["ring"], reach, MachineOrder + 1).Object.Scaled(0.3f).Pulse(0.15f, 0.6f);
         var check = view.line.Add(new LineCheck
         {
             line = seam.Transform,
@@ -55,6 +55,8 @@ sealed partial class Level3Scene
         });
         foreach (var zone in seam[0].AllBelow<Out>(includeInactive: true))
             zone.lineCheck = check.Object;
+        var machineRest = machine.Transform.LocalPosition;
+        check.Starting += () => machine.Transform.LocalPosition = machineRest;
 
         var digits = view.Tool3.AddSprite("Countdown", tools["count_3"], new(0, 1.6f), OverOrder).Object.Hidden();
         view.num123 = digits.Add(new DisplaySpriteFrames { displaySpriteList = [tools["count_3"], tools["count_2"], tools["count_1"]] });
