@@ -59,6 +59,27 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
     }
 
     [Fact]
+    public void The_table_turns_a_tenth_of_the_finger_and_the_buttons_carry_the_needle()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Seam._isRulerBeggin);
+        var pivot = Seam.target;
+        var grip = new Vector2(0, -4);
+        child.Press(Camera.ToScreen(pivot + grip.WithZ()));
+        child.MoveTo(Camera.ToScreen(pivot + Vector2.Transform(grip, Matrix3x2.CreateRotation(MathF.PI / 9)).WithZ()), pace: 2);
+        AssertNear(new Vector2(-2, -2), new(Seam.table.Angle, Seam.Transform.Angle), 0.1f);
+        child.Release();
+        AssertNear(new Vector2(0, -2), new(Seam.table.Angle, Seam.Transform.Angle), 0.1f);
+
+        var needle = Seam.Need<Collider>().WorldBounds.Centre;
+        child.Press(child.Reach(child.Spot("SewingControls/Left")));
+        child.Wait(0.25f);
+        child.Release();
+        Assert.InRange(needle.X - Seam.Need<Collider>().WorldBounds.Centre.X, 0.6f, 0.9f);
+        Assert.False(Child.Sees(RestartNo));
+    }
+
+    [Fact]
     public void A_wild_swing_stops_the_seam_and_no_starts_it_again_from_the_beginning()
     {
         EnterAndSkip();
@@ -73,9 +94,11 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         Assert.Equal((stoppedAt, 0, false), (Seam.line.Position, Stitches, Child.Sees("ProgressBar")));
         Assert.False(AudioManager.Instance.GetMusicByPath(LineCheck.SewingSound)?.IsPlaying ?? false);
 
+        View.sweing.LocalPosition += Vector3.UnitX;
         child.Tap(RestartNo);
         child.WaitUntil(() => Seam._isRulerBeggin);
         AssertNear(stripStart, Seam.line.Position, 0.05f);
+        AssertNear(new Vector3(0, -1, View.sweing.Position.Z), View.sweing.Position);
         Assert.InRange(Seam.time, 0, 0.5f);
         AssertCanBeFinished();
     }

@@ -47,8 +47,8 @@ public sealed partial class GameViewController
     public void StartDragTool2()
     {
         _tool2IsDraging = true;
-        angleZ = Angle(Vector2.UnitY, (go.Position - TapeEnd.Position).XY());
-        angleZ1 = -Angle(Vector2.UnitY, (TapeEnd.Position - TapeStart.Position).XY());
+        angleZ = Vectors.AngleBetween(Vector2.UnitY, (go.Position - TapeEnd.Position).XY());
+        angleZ1 = -Vectors.AngleBetween(Vector2.UnitY, (TapeEnd.Position - TapeStart.Position).XY());
     }
 
     public void EndDragTool2() => _tool2IsDraging = false;
@@ -81,10 +81,6 @@ public sealed partial class GameViewController
 
     public void HipsEnd() => Measured(2);
 
-    static float Angle(Vector2 from, Vector2 to) =>
-        from == Vector2.Zero || to == Vector2.Zero
-            ? 0
-            : MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(from), Vector2.Normalize(to)), -1, 1)) * 180 / MathF.PI;
 
     Vector3 StartOf(int measure) => rulerTarget[measure].Object[0].Transform.Position;
 
@@ -95,8 +91,8 @@ public sealed partial class GameViewController
         float viewScale = Transform.LocalScale.X;
         TapeMask.maskSize = TapeMask.maskSize with { X = 0.9765f / viewScale * (d * TapeGrowth) + TapeBase };
 
-        float a1 = Angle(Vector2.UnitY, (go.Position - TapeEnd.Position).XY());
-        float a2 = Angle(Vector2.UnitY, (TapeEnd.Position - TapeStart.Position).XY());
+        float a1 = Vectors.AngleBetween(Vector2.UnitY, (go.Position - TapeEnd.Position).XY());
+        float a2 = Vectors.AngleBetween(Vector2.UnitY, (TapeEnd.Position - TapeStart.Position).XY());
         TapeEnd.Angle = go.Position.X < TapeEnd.Position.X ? a1 + angleZ : angleZ - a1;
         TapeStart.Angle = TapeEnd.Position.X < TapeStart.Position.X ? a2 - angleZ1 : -a2 - angleZ1;
     }

@@ -224,15 +224,11 @@ public sealed class LineCheck : Component, IContactListener
 
     void Steer(Vector3 d)
     {
-        float a = Angle(offset.XY(), d.XY());
+        float a = Vectors.AngleBetween(offset.XY(), d.XY());
         float turn = (d.X > target.X ? a + angleZ : angleZ - a) * SteeringShare;
         table.Angle = Transform.Angle = turn;
     }
 
-    static float Angle(Vector2 from, Vector2 to) =>
-        from == Vector2.Zero || to == Vector2.Zero
-            ? 0
-            : MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(from), Vector2.Normalize(to)), -1, 1)) * 180 / MathF.PI;
 
     void AskToRestart()
     {
