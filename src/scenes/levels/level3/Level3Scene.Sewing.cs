@@ -18,7 +18,7 @@ sealed partial class Level3Scene
     const float LeverScale = 0.9765f;
 
     /// <summary>The start button waits low on the screen, and flies off the top when it is pressed.</summary>
-    static readonly Vector2 goHolderPlace = new(200, 200), goRest = new(70, -620);
+    static readonly Vector2 goHolderPlace = new(200, 300), goRest = new(70, -720);
 
     readonly Sheet sewing = Art.Of("level3/sewing");
     readonly Sheet strip = Art.Of("level3/strip");
