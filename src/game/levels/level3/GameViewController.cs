@@ -136,7 +136,7 @@ public sealed partial class GameViewController : LevelView
     public void OnMakeMembraneDone(int index)
     {
         tools[0].clickTool = false;
-        tools[0].Need<DisplaySpriteFrames>().displayIndex = index + 1;
+        tools[0].Get<DisplaySpriteFrames>()?.displayIndex = index + 1;
         ShowHand(tools[0].Transform.Position, Vector3.Zero, 3);
     }
 }
