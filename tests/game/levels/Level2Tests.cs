@@ -181,38 +181,18 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
-    public void The_spectacles_open_nothing_and_say_nothing_until_their_mending_is_part_of_the_game()
+    public void The_spectacles_are_mended_in_a_jigsaw_out_of_them_and_the_chapter_goes_on()
     {
-        Template.Unregister(GameUIController.SpectaclesPopup);
         EnterAndSkip();
-        child.Tap(Child.PlaceOf(child.Spot("Spectacles")));
-        child.Wait(1);
-        Assert.Empty(SceneObject.FindAll<BasePopUp>());
-        Assert.Empty(Warnings);
-        Assert.Empty(Logged(LogLevel.Error));
-    }
+        PlayUntil(() => View.tools[0].Complete);
+        var spectacles = child.Spot("Spectacles");
+        child.Tap(Child.PlaceOf(spectacles));
+        var popup = child.Spot(GameUIController.SpectaclesPopup).Need<JigsawSecondPopController>();
+        Assert.Same(spectacles.Transform, popup.scaleCenter);
 
-    [Fact]
-    public void A_tap_on_the_spectacles_opens_their_mending_out_of_them()
-    {
-        Template.Register(GameUIController.SpectaclesPopup, () =>
-        {
-            var frame = PopupFrame.Card();
-            frame.Root.Name = GameUIController.SpectaclesPopup;
-            frame.Add(new BasePopUp());
-            return frame.Root;
-        });
-        try
-        {
-            EnterAndSkip();
-            var spectacles = child.Spot("Spectacles");
-            child.Tap(Child.PlaceOf(spectacles));
-            var popup = child.Spot(GameUIController.SpectaclesPopup).Need<BasePopUp>();
-            Assert.Same(spectacles.Transform, popup.scaleCenter);
-        }
-        finally
-        {
-            Template.Unregister(GameUIController.SpectaclesPopup);
-        }
+        child.Repeat(() => child.Step(child.DoJigsaw(popup.Object) ? 0 : 6), () => !popup.Alive, 60, "mending the spectacles");
+        Assert.Equal([true, false, false, false, false], View.tools.Select(tool => tool.Complete));
+        Assert.True(View.tools[1].touchEnable);
+        AssertCanBeFinished();
     }
 }

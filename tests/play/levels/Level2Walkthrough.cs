@@ -1,3 +1,5 @@
+using Velmora.Game.Level2;
+
 namespace Velmora.Play;
 
 /// <summary>Shaves, soaps, rinses, treats and bandages Kavel, mixes the potion and finds the hidden things.</summary>
@@ -7,10 +9,26 @@ public sealed class Level2Walkthrough() : ChapterWalkthrough(2)
     static readonly string[] hidden =
         ["lantern_hidden", "cap_hidden", "spyglass_hidden", "bell_hidden", "compass_hidden"];
 
+    /// <summary>Whether she has tapped the broken spectacles yet; once is enough.</summary>
+    bool triedSpectacles;
+
     protected override bool PlayNext(Child child)
     {
+        if (SceneObject.Find(GameUIController.SpectaclesPopup) is { } jigsaw)
+        {
+            bool placing = child.DoJigsaw(jigsaw);
+            if (placing && jigsaw.Need<JigsawSecondPopController>().m_Count is 0 or 4)
+                child.Look("mending the spectacles");
+            return placing;
+        }
         if (SceneObject.Find("MagicBottlePopup/Container") is not null)
             return MixPotion(child);
+        if (!triedSpectacles && ToolPlay.Open("Soap") is not null && Child.CanReach("Spectacles"))
+        {
+            triedSpectacles = true;
+            child.Tap(Child.PlaceOf(child.Spot("Spectacles")));
+            return true;
+        }
         if (Child.CanReach("Magnifier") && !Child.Sees("HiddenPanel"))
         {
             child.Tap("Magnifier");

@@ -11,9 +11,9 @@ public sealed class GameUIController : LevelHud
     public MagicBottlePopupController? ShowMagicBottlePopup(Transform startPos) =>
         BasePopUp.Show<MagicBottlePopupController>(PotionPopup, startPos);
 
-    /// <summary>Opens the mending of the spectacles on the sand, once that game is part of the build.</summary>
-    public BasePopUp? ShowGlassPopPopup(Transform btn) =>
-        Template.Find(SpectaclesPopup) is null ? null : BasePopUp.Show<BasePopUp>(SpectaclesPopup, btn);
+    /// <summary>Opens the jigsaw that mends the spectacles on the sand. The level does not wait for it.</summary>
+    public JigsawSecondPopController? ShowGlassPopPopup(Transform btn) =>
+        BasePopUp.Show<JigsawSecondPopController>(SpectaclesPopup, btn);
 
     protected override void OnPanelClosed(int panel)
     {
