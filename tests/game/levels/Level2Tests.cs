@@ -41,7 +41,8 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     [Theory]
     [InlineData(LevelStoryBase.SkipButtonName)]
     [InlineData("BottomText/Content/NextBtn")]
-    public void The_finish_story_cut_short_during_the_dance_ends_once_and_brings_the_music_back(string button)
+    [InlineData(null)]
+    public void The_finish_story_ends_once_with_the_dance_or_a_tap_during_it_and_brings_the_music_back(string? button)
     {
         EnterAndSkip();
         child.Hit(Key.A);
@@ -54,10 +55,14 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         // The dance lasts barely longer than its song; a little slower, it leaves time to tap once the song is over.
         View.mainArmature.Speed = 0.9f;
         child.WaitUntil(() => Child.CanReach("BottomText/Content/NextBtn"));
-        child.Tap(button);
+        if (button is not null)
+            child.Tap(button);
         Assert.Equal("frog_dance", View.mainArmature.CurrentState);
         child.Wait(2);
         Assert.Equal(1, endings);
+        // The frog's words go with the story, and no next button is left over the celebration.
+        var bar = story.bottomText;
+        Assert.Equal(("", true), (bar.bottomText.Text, bar.btnNext!.Transform.IsFlat));
         Assert.True(AudioManager.Instance.Need<SoundSource>().IsPlaying);
         Assert.DoesNotContain(AudioManager.Instance.Object.Children, sound => sound.Name == "Vo/frog_dance");
         child.ArriveAt(SceneNames.Map);

@@ -44,6 +44,8 @@ public sealed class LevelFinishStory : DialogueRunner
     {
         if (danced)
         {
+            // Ended by the dance itself, the frog's words and their next button would stay up through the celebration.
+            bottomText.HideText();
             AudioManager.Instance.StopSoundEffect(DanceVoice);
             AudioManager.Instance.PlayBgMusic(Music);
         }
