@@ -51,10 +51,11 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
     }
 
     [Fact]
-    public void The_shower_reports_full_progress_when_its_first_move_finds_no_foam()
+    public void The_shower_reports_full_progress_when_its_first_move_finds_no_foam_and_can_still_be_finished()
     {
         EnterAndSkip();
         PlayUntil(() => View.tools[0].Complete);
+        View.tools[0].Object.Need<FoamTool>().ClearFoamData();
         foreach (var piece in child.Spot("Lather").Children)
             piece.Destroy();
         var reports = new List<float>();
@@ -62,6 +63,7 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
 
         child.Drag(child.Reach(child.Spot("Shower")), new(460, 600));
         Assert.Equal([1f], reports.Distinct());
+        PlayUntil(() => View.tools[1].Complete);
     }
 
     [Fact]

@@ -94,6 +94,9 @@ public sealed class GameViewController : LevelView
                 pelvan.Slot(slot).DisplayIndex = 0;
         }
         ReportProgress(Shower, ShareGone(count, pieces));
+        // With no foam left at all, no rinse would ever take the last of it: the washing is over already.
+        if (pieces == 0 && tool.drager.canDrag)
+            OnTool2ShowerHover(tool);
     }
 
     /// <summary>The shower has finished, and the dryer takes its place.</summary>
