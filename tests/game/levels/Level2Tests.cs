@@ -70,7 +70,7 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
-    public void The_chosen_ointment_shows_in_the_hand_and_on_its_button()
+    public void The_chosen_ointment_shows_in_the_hand_on_its_button_and_on_the_scrape()
     {
         EnterAndSkip();
         PlayUntil(() => ToolPlay.Open("Ointment") is { } tube && ToolPlay.IsClickTool(tube));
@@ -84,6 +84,8 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         child.RubTargets(ointment);
         child.WaitUntil(() => ToolPlay.Open("Ointment") is not null);
         Assert.True(BluePixels(child.Reach(ointment)) > 800, "The blue tube did not come back to its dish.");
+        var cream = Assert.Single(Kavel.Slots, slot => slot.Name.StartsWith("cream_") && slot.Alpha > 0);
+        Assert.True(cream.Color.B - cream.Color.R > 0.2f, $"The cream on the scrape is {cream.Color}, not blue.");
 
         static int BluePixels(Vector2 around) => Painter.Photograph(new Rect(around - new Vector2(60), new(120)))
             .ReadPixels().Count(pixel => pixel.B - pixel.R > 0.35f);

@@ -38,6 +38,9 @@ public sealed class GameViewController : LevelView
     public SceneObject arrow = null!;
     public SceneObject hand = null!;
 
+    /// <summary>The tint of the cream from each tube, in the order of the ointment panel.</summary>
+    public Color[] creamColors = [];
+
     /// <summary>Shower targets removed, and bandage buttons pressed.</summary>
     int huziNum, woodNum;
 
@@ -338,7 +341,9 @@ public sealed class GameViewController : LevelView
         {
             var onWound = mainArmature1.Slot(cream);
             onWound.DisplayIndex = 0;
-            onWound.Alpha = 1;
+            // The cream on the scrape is the colour she chose for it.
+            int tube = Tube.Slot("ointment1").DisplayIndex;
+            onWound.Color = tube >= 0 && tube < creamColors.Length ? creamColors[tube] : Color.White;
         }
         tool.SetDragEnable(true);
         tool.RemoveCurrentCollider(() => tool.SetDragEnable(false), true);

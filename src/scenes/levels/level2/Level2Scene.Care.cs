@@ -5,6 +5,13 @@ sealed partial class Level2Scene
 {
     static readonly string[] wounds = ["wound_1", "wound_2", "wound_3"];
 
+    /// <summary>The colour of each tube's cream, in the panel's order: the tubes' own colours, softened to cream.</summary>
+    static readonly Color[] creams =
+    [
+        .. new uint[] { 0xee7fb4, 0xeda035, 0x54ab5c, 0x4290dc, 0xa084d4, 0xec7b38 }
+            .Select(tube => Color.Lerp(Color.Hex(tube), Color.White, 0.5f)),
+    ];
+
     /// <summary>Which plaster each bandage button peels off, as the view numbers them.</summary>
     static readonly (string Button, string Plaster, string Wound)[] plasters =
     [
@@ -19,6 +26,7 @@ sealed partial class Level2Scene
         Armature.AddTo(ointment.StandIn, "level2/tube");
         var tubes = tools.Numbered("tube_");
         set.Choices.AddPanel("Ointment_", tubes, view.ChangeOintment);
+        view.creamColors = creams;
         var cream = ointment.Reaches(
             [.. new[] { "red_1", "red_2", "red_3" }.Select((slot, i) => kavel.Slot(slot).AddTarget(marks, wounds[i]))]);
         ointment.Clicks(view.OnTool4Click);
