@@ -33,6 +33,7 @@ public sealed class Level2Walkthrough() : ChapterWalkthrough(2)
         {
             child.Tap("Magnifier");
             child.Wait(0.6f);
+            child.Look("hidden things");
             return FindHiddenThings(child);
         }
         if (ToolPlay.Open("Soap") is { } soap)
