@@ -142,6 +142,28 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
+    public void The_potion_hand_waits_while_she_holds_on_and_comes_back_after_eight_idle_seconds()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Potion") is not null);
+        child.Tap(Potion);
+        var bottles = child.Spot("MagicBottlePopup/Container/Bottles");
+        var hand = child.Spot("MagicBottlePopup/Container/Hand");
+        var shelf = child.Reach(bottles[0]);
+        child.Drag(shelf, shelf + new Vector2(0, 120));
+        Assert.False(hand.Active);
+
+        child.Press(shelf + new Vector2(0, 240));
+        child.Wait(10);
+        Assert.False(hand.Active);
+        child.Release();
+        double idleFrom = Clock.Time;
+        child.WaitUntil(() => hand.Active);
+        Assert.InRange(Clock.Time - idleFrom, 7.9, 8.2);
+        Assert.True(Vector2.Distance(hand.Rect.Anchored, bottles[0].Rect.Anchored) < 30, "The hand starts elsewhere.");
+    }
+
+    [Fact]
     public void Three_pours_close_the_shelf_bring_the_spoon_and_the_stirred_potion_turns_the_button_into_a_spray()
     {
         EnterAndSkip();
