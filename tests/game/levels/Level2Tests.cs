@@ -142,6 +142,24 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     }
 
     [Fact]
+    public void The_bandage_buttons_take_any_order_each_once_and_the_third_finishes_the_tool()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Child.CanReach("band_3"));
+        var places = new[] { "band_1", "band_2", "band_3" }.ToDictionary(name => name, name => child.Reach(child.Spot(name)));
+        foreach (string button in new[] { "band_3", "band_1", "band_3" })
+            child.Tap(places[button]);
+        child.Wait(2.5f);
+        Assert.False(View.tools[3].Complete);
+        Assert.Equal(2, Kavel.Slots.Count(slot => slot.Name.StartsWith("plaster_") && slot.DisplayIndex == -1));
+
+        child.Tap(places["band_2"]);
+        child.Wait(2);
+        Assert.True(View.tools[3].Complete);
+        Assert.True(View.tools[4].touchEnable);
+    }
+
+    [Fact]
     public void The_potion_hand_waits_while_she_holds_on_and_comes_back_after_eight_idle_seconds()
     {
         EnterAndSkip();
