@@ -32,6 +32,18 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void The_tool_bar_slides_in_a_moment_after_the_table_appears()
+    {
+        EnterAndSkip();
+        child.WaitUntil(() => View.table.Object.Active);
+        double laid = Clock.Time;
+        var bar = LevelPageManager.Instance.uiController.firstBar.Object;
+        Assert.False(bar.Active);
+        child.WaitUntil(() => bar.Active);
+        Assert.InRange(Clock.Time - laid, 0.65, 0.8);
+    }
+
+    [Fact]
     public void Once_clicked_the_flowers_button_only_shakes_while_the_first_flower_and_the_clamp_come_in()
     {
         EnterAndSkip();
