@@ -44,6 +44,20 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void Closing_the_cloths_without_a_choice_keeps_the_cloth_on_the_table_and_opens_the_flowers()
+    {
+        EnterAndSkip();
+        child.WaitUntil(() => Child.CanReach("Cloth"));
+        int laid = View.table.Slot("cloth").DisplayIndex;
+        child.Tap("Cloth");
+        child.WaitUntil(() => Child.CanReach("SecondBar/CloseBtn"));
+        child.Tap("SecondBar/CloseBtn");
+        child.WaitUntil(() => View.tools[1].touchEnable);
+        Assert.True(View.tools[0].Complete);
+        Assert.Equal(laid, View.table.Slot("cloth").DisplayIndex);
+    }
+
+    [Fact]
     public void Once_clicked_the_flowers_button_only_shakes_while_the_first_flower_and_the_clamp_come_in()
     {
         EnterAndSkip();
