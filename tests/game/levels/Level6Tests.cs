@@ -173,6 +173,7 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
             child.Wait(1.6f);
             Assert.True(prize.IsActiveInScene && prize.Parent == popup.finishMask.Object);
             AssertNear(popup.lightImage.Position, prize.Transform.Position);
+            Assert.Equal(1.2f, prize.Transform.LocalScale.X, 0.01f);
             Assert.False(spin.TakesHits);
 
             won.Add(index);
