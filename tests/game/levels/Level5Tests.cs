@@ -98,6 +98,16 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         var tray = kitchen.toolCupcakeBake.Object.Need<CollisionTriggerTool>();
         double inOven = 0;
         tray.onHoverCollisionsEvt.Add(() => inOven = Clock.Time);
+        // Held, the tray shows an arrow over the oven's open door for as long as it is held.
+        var arrow = tray.colliders[0].Object.NeedChild(CollisionTriggerTool.ArrowName);
+        var from = child.Reach(tray.Object);
+        child.Press(from);
+        child.MoveTo(from - new Vector2(0, 60));
+        child.Wait(4);
+        Assert.True(arrow.IsActiveInScene);
+        child.Release();
+        child.Wait(0.5f);
+        Assert.False(arrow.Active);
         child.Rub(tray.Object, () => inOven > 0 ? null : tray.colliders[0].Transform.Position);
 
         child.WaitUntil(() => kitchen.bottomUI.Object.Active);
