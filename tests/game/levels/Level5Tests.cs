@@ -32,6 +32,32 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void The_tool_bar_slides_in_a_moment_after_the_table_appears()
+    {
+        EnterAndSkip();
+        child.WaitUntil(() => View.table.Object.Active);
+        double laid = Clock.Time;
+        var bar = LevelPageManager.Instance.uiController.firstBar.Object;
+        Assert.False(bar.Active);
+        child.WaitUntil(() => bar.Active);
+        Assert.InRange(Clock.Time - laid, 0.65, 0.8);
+    }
+
+    [Fact]
+    public void Closing_the_cloths_without_a_choice_keeps_the_cloth_on_the_table_and_opens_the_flowers()
+    {
+        EnterAndSkip();
+        child.WaitUntil(() => Child.CanReach("Cloth"));
+        int laid = View.table.Slot("cloth").DisplayIndex;
+        child.Tap("Cloth");
+        child.WaitUntil(() => Child.CanReach("SecondBar/CloseBtn"));
+        child.Tap("SecondBar/CloseBtn");
+        child.WaitUntil(() => View.tools[1].touchEnable);
+        Assert.True(View.tools[0].Complete);
+        Assert.Equal(laid, View.table.Slot("cloth").DisplayIndex);
+    }
+
+    [Fact]
     public void Once_clicked_the_flowers_button_only_shakes_while_the_first_flower_and_the_clamp_come_in()
     {
         EnterAndSkip();
@@ -72,6 +98,16 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         var tray = kitchen.toolCupcakeBake.Object.Need<CollisionTriggerTool>();
         double inOven = 0;
         tray.onHoverCollisionsEvt.Add(() => inOven = Clock.Time);
+        // Held, the tray shows an arrow over the oven's open door for as long as it is held.
+        var arrow = tray.colliders[0].Object.NeedChild(CollisionTriggerTool.ArrowName);
+        var from = child.Reach(tray.Object);
+        child.Press(from);
+        child.MoveTo(from - new Vector2(0, 60));
+        child.Wait(4);
+        Assert.True(arrow.IsActiveInScene);
+        child.Release();
+        child.Wait(0.5f);
+        Assert.False(arrow.Active);
         child.Rub(tray.Object, () => inOven > 0 ? null : tray.colliders[0].Transform.Position);
 
         child.WaitUntil(() => kitchen.bottomUI.Object.Active);

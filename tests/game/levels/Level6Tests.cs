@@ -86,7 +86,11 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
         int endings = 0;
         EnterAndSkip();
         Story.OnStoryEnd += () => endings++;
+        // A little magic sparkles over the pier as the dialogue ends, and clears itself away.
+        child.Wait(0.5f);
+        Assert.True(child.Spot(FinishGameViewController.MagicTemplate).Below<ParticleSpray>()!.IsPlaying);
         child.Wait(20);
+        Assert.Null(SceneObject.Find(FinishGameViewController.MagicTemplate));
         Assert.True(WaitsForNext && Child.CanReach("HomeBtn"));
         Assert.Equal(0, endings);
 
@@ -169,6 +173,7 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
             child.Wait(1.6f);
             Assert.True(prize.IsActiveInScene && prize.Parent == popup.finishMask.Object);
             AssertNear(popup.lightImage.Position, prize.Transform.Position);
+            Assert.Equal(1.2f, prize.Transform.LocalScale.X, 0.01f);
             Assert.False(spin.TakesHits);
 
             won.Add(index);

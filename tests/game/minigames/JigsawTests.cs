@@ -40,6 +40,8 @@ public class JigsawTests : ScreenTest
             Assert.Equal($"{popup.m_Count}", popup.currentText.Text);
             var settled = Resting(popup).Where(part => part.Get<ScreenDrag>() is null).Select(part => part.Name).ToList();
             Assert.Equal(settled.Order(StringComparer.Ordinal), settled);
+            // Once she has placed a part herself the hand, which points at the first slot, has done its work.
+            Assert.False(popup.handTip!.Object.Active);
         }
 
         child.WaitUntil(() => !popup.Alive);

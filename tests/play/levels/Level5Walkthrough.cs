@@ -82,6 +82,13 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
                 && tool.Get<CollisionTriggerTool>() is { Enabled: true } reach && Child.CanReach(tool))
             {
                 child.Look(tool.Name);
+                // Picked up, it shows with an arrow where it goes.
+                var from = child.Reach(tool);
+                child.Press(from);
+                child.MoveTo(from - new Vector2(0, 60));
+                child.Look($"{tool.Name} held");
+                child.Release();
+                child.Wait(0.5f);
                 child.Rub(tool, () => reach.TargetsLeft.Select(target => (Vector3?)target.Transform.Position).FirstOrDefault());
                 child.Wait(4);
                 child.Look($"{tool.Name} used");

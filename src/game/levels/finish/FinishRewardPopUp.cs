@@ -35,9 +35,6 @@ public sealed class FinishRewardPopUp : BasePopUp
     /// <summary>Clicks each time that a sector passes the pointer.</summary>
     public string tickSound = "UI/Click";
 
-    /// <summary>How large the prize that was won becomes in the light.</summary>
-    public float prizeScale = Enlarged;
-
     int _rewardIndex;
     Tween? spinning;
     int lastSector;
@@ -92,7 +89,7 @@ public sealed class FinishRewardPopUp : BasePopUp
                 finishMask.Object.Active = true;
                 reward.Object.SetParent(finishMask.Object);
                 reward.MoveTo(lightImage.Position, ShowSeconds);
-                reward.ScaleTo(prizeScale, ShowSeconds).Ease(Ease.OutBack);
+                reward.ScaleTo(Enlarged, ShowSeconds).Ease(Ease.OutBack);
                 AudioManager.Instance.PlaySoundEffect("UI/shiny");
             });
     }

@@ -27,7 +27,7 @@ static class CupcakeTemplate
         // Inside the door, where the tray goes: measured in pixels like the popup, so that the tray keeps its size there.
         var ovenArt = Art.Of("level5/oven");
         var mouth = oven.Slot("inside").Hang(ovenArt, "mouth").AddObject("Mouth").Scaled(1 / Camera.PixelsPerUnit);
-        var ovenTarget = mouth.Add(new HitCircle { Radius = ovenArt.Marker("mouth").Size.X / 2, Enabled = false });
+        var ovenTarget = mouth.AsControlTarget(ovenArt.Marker("mouth").Size.X / 2);
 
         var tray = body.AddPane("TrayTool", Color.Clear, trayAt, traySize).Object;
         popup.cupcakeBake = Armature.Build(tray, "level5/tray", art.Place("tray") - art.Place("tray_target"));
@@ -39,7 +39,7 @@ static class CupcakeTemplate
         trayTool.onToolStart.Add(popup.OnCupcakeToolTouchBegin);
         trayTool.onToolEnd.Add(popup.OnCupcakeToolTouchEnd);
 
-        var trayTarget = body.AddControl("TrayPlace", trayAt).Add(new HitCircle { Radius = art.Marker("tray_target").Size.X / 2, Enabled = false });
+        var trayTarget = body.AddControl("TrayPlace", trayAt).AsControlTarget(art.Marker("tray_target").Size.X / 2);
         var dough = body.AddPane("Dough", Color.Clear, bowlAt, bowlSize).Object;
         popup.bowl = Armature.Build(dough, "level5/bowl");
         var doughTool = Tool(dough, trayTarget);
@@ -63,7 +63,15 @@ static class CupcakeTemplate
             backDuring = 0.35f,
             tweenEase = Ease.OutQuad,
         });
-        return thing.Add(new CollisionTriggerTool { colliders = [target], startDragSoundPath = "Tool/pick", sendHoverEvtOnce = true });
+        return thing.Add(new CollisionTriggerTool
+        {
+            colliders = [target],
+            // The arrow over the place where it goes shows for as long as it is held.
+            draggingTips = [target.Object.NeedChild(CollisionTriggerTool.ArrowName)],
+            hideDragginTipsTime = 0,
+            startDragSoundPath = "Tool/pick",
+            sendHoverEvtOnce = true,
+        });
     }
 
     /// <summary>The baked cupcake, hidden in the oven until it jumps out. Its child 2 carries the cream.</summary>

@@ -14,8 +14,11 @@ static class Level6Templates
     const float SectorDegrees = 60;
     const int Sectors = 6;
 
-    /// <summary>The prize that is won comes forward large enough to be a prize.</summary>
-    const float WonScale = 2.2f;
+    /// <summary>
+    /// The layer of the prize that is won is drawn this much larger, so that the prize, which grows to 1.2 times its
+    /// size there, comes forward large enough to be a prize.
+    /// </summary>
+    const float WonStage = 2.2f / 1.2f;
 
     [Template(FinishRewardPopUp.TemplateName)]
     static SceneObject Wheel()
@@ -23,7 +26,7 @@ static class Level6Templates
         var art = Art.Of("level6/wheel");
         var frame = PopupFrame.Board();
         var body = frame.Body;
-        var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin, prizeScale = WonScale });
+        var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin });
 
         var wheel = body.AddPicture("Wheel", art["wheel"], new(0, WheelY));
         popup.spinContent = wheel;
@@ -45,9 +48,10 @@ static class Level6Templates
         spin.Transform.ScaleTo(1.12f, 0.6f).Ease(Ease.InOutSine).Loop(Tween.Forever, LoopMode.Yoyo);
         popup.btnSpin = spin;
 
-        var won = body.AddPane("Won", Palette.Violet.WithAlpha(0.55f), size: body.Rect.Size).Object.Hidden();
-        var light = won.AddPicture("Light", art["light"], new(0, WheelY)).Object.Scaled(1.1f).Spin(12);
-        won.Add(new Appearance(() => light.Transform.ScaleTo(1.4f, 0.6f).Ease(Ease.OutBack)));
+        var won = body.AddPane("Won", Palette.Violet.WithAlpha(0.55f), size: body.Rect.Size / WonStage).Object
+            .Scaled(WonStage).Hidden();
+        var light = won.AddPicture("Light", art["light"], new(0, WheelY / WonStage)).Object.Scaled(1.1f / WonStage).Spin(12);
+        won.Add(new Appearance(() => light.Transform.ScaleTo(1.4f / WonStage, 0.6f).Ease(Ease.OutBack)));
         (popup.finishMask, popup.lightImage) = (won.Transform, light.Transform);
 
         var close = frame.AddCloseButton(popup.Close);
