@@ -238,6 +238,10 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         Assert.Same(spectacles.Transform, popup.scaleCenter);
 
         child.Repeat(() => child.Step(child.DoJigsaw(popup.Object) ? 0 : 6), () => !popup.Alive, 60, "mending the spectacles");
+        Assert.Equal("whole", spectacles.Need<SpriteView>().Sprite!.Name);
+        child.Tap(Child.PlaceOf(spectacles));
+        child.Wait(1);
+        Assert.False(Child.Sees(GameUIController.SpectaclesPopup));
         Assert.Equal([true, false, false, false, false], View.tools.Select(tool => tool.Complete));
         Assert.True(View.tools[1].touchEnable);
         AssertCanBeFinished();

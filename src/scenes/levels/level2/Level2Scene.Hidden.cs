@@ -104,8 +104,23 @@ sealed partial class Level2Scene
         glasses.Scaled(0.55f).Layer = SpectaclesLayer;
         glasses.Add(new HitCircle { Radius = 1.1f });
         var touch = glasses.Add(new SpriteTouch { layerMask = Colliders.Only(SpectaclesLayer) });
-        touch.onClick.Add(() => LevelPageManager.Instance.uiController.ShowGlassPopPopup(glasses.Transform));
+        var shine = glasses.AddSpray("Shine", Sprays.SparkleBurst);
+        touch.onClick.Add(() => LevelPageManager.Instance.uiController.ShowGlassPopPopup(glasses.Transform)?.OnFinished += Mended);
         OnlyDuringPlay(glasses);
+
+        // Once mended, the pair lies whole on the sand and asks for nothing more.
+        void Mended()
+        {
+            if (!glasses.Alive)
+                return;
+            var view = glasses.Need<SpriteView>();
+            var broken = view.Sprite!.Size;
+            var whole = Art.Of("level5/spectacles")["whole"];
+            view.Sprite = whole;
+            glasses.Transform.LocalScale *= Math.Min(broken.X / whole.Size.X, broken.Y / whole.Size.Y);
+            touch.Enabled = false;
+            shine.Play();
+        }
     }
 
     /// <summary>Keeps something out of the stories: it comes with the tools and goes with the finish story.</summary>
