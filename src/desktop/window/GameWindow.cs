@@ -54,7 +54,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         // Skia would otherwise hold on to its copies of every earlier scene's pictures.
         if (sceneDrawn != SceneLibrary.CurrentName)
+        {
             context!.PurgeUnlockedResources(scratchResourcesOnly: false);
+            ResourceStore.FinishDecoding();
+        }
         sceneDrawn = SceneLibrary.CurrentName;
 
         var canvas = CanvasOfCurrentSize();

@@ -11,6 +11,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     const float FineDensity = 1.35f;
 
+    /// <summary>The decodes that have been asked for ahead of drawing and may not have finished yet.</summary>
+    static readonly HashSet<Task<SKImage?>> prefetching = [];
+
     Task<SKImage?>? plain;
     Task<SKImage?>? fine;
     int wantedIn;
@@ -34,8 +37,15 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public void Prefetch()
     {
         wantedIn = Scene;
-        if (Painter.WindowDensity > 0)
-            Decoding(Painter.WindowDensity);
+        if (Painter.WindowDensity > 0 && Decoding(Painter.WindowDensity) is { IsCompleted: false } decoding)
+            prefetching.Add(decoding);
+    }
+
+    public static void FinishPrefetching()
+    {
+        foreach (var decoding in prefetching)
+            decoding.Wait();
+        prefetching.Clear();
     }
 
     public override void Destroy() { }
