@@ -203,6 +203,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (context is null)
             throw new StartException("Velmora cannot draw: this machine's OpenGL is too old.");
         Painter.Gpu = context;
+        Painter.WarmUp(context);
         CanvasOfCurrentSize();
     }
 

@@ -26,7 +26,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
+        return DecodeImage(data, opaque);
+    }
+
+    static SKImage? DecodeImage(SKData? data, bool opaque)
+    {
+        using var codec = data is null ? null : SKCodec.Create(data);
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -80,7 +85,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
     {
-        var image = ContentFolder.ReadFile(file) is { } bytes ? DecodeImage(bytes, opaque) : null;
+        // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
+        using var data = File.Exists(file) ? SKData.Create(file) : null;
+        var image = DecodeImage(data, opaque);
         if (image is null)
             Log.WarnOnce($"The picture {file} is missing or damaged.");
         if (image is null || !shrink || image.Width == Width)
