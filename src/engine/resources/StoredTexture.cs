@@ -11,8 +11,11 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     const float FineDensity = 1.35f;
 
-    /// <summary>The decodes that have been asked for ahead of drawing and may not have finished yet.</summary>
-    static readonly HashSet<Task<SKImage?>> prefetching = [];
+    /// <summary>A picture of at least this many pixels takes a good part of a frame to send to the graphics card.</summary>
+    const int LargePixels = 512 * 512;
+
+    /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
+    static readonly HashSet<StoredTexture> prefetched = [];
 
     Task<SKImage?>? plain;
     Task<SKImage?>? fine;
@@ -42,21 +45,30 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public void Prefetch()
     {
         wantedIn = Scene;
-        if (Painter.WindowDensity > 0 && Decoding(Painter.WindowDensity) is { IsCompleted: false } decoding)
-            prefetching.Add(decoding);
+        if (Painter.WindowDensity <= 0)
+            return;
+        Decoding(Painter.WindowDensity);
+        prefetched.Add(this);
     }
 
+    /// <summary>Waits for the pictures asked for so far, and sends the large ones to the graphics card.</summary>
     public static void FinishPrefetching()
     {
-        foreach (var decoding in prefetching)
-            decoding.Wait();
-        prefetching.Clear();
+        var large = new List<SKImage>();
+        foreach (var texture in prefetched.Where(texture => !texture.IsUnused))
+        {
+            if (texture.Decoding(Painter.WindowDensity).Result is { } image && image.Width * image.Height >= LargePixels)
+                large.Add(image);
+        }
+        prefetched.Clear();
+        Painter.Upload(large);
     }
 
     public override void Destroy() { }
 
     public void Unload()
     {
+        prefetched.Remove(this);
         Free();
         plain?.Result?.Dispose();
         fine?.Result?.Dispose();
