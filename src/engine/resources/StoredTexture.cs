@@ -29,17 +29,21 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
         using var data = SKData.CreateCopy(bytes);
-        return DecodeImage(data, opaque);
+        using var bitmap = DecodeBitmap(data, opaque);
+        return bitmap is null ? null : Freeze(bitmap);
     }
 
-    static SKImage? DecodeImage(SKData? data, bool opaque)
+    static SKBitmap? DecodeBitmap(SKData? data, bool opaque)
     {
         using var codec = data is null ? null : SKCodec.Create(data);
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        return codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success ? Freeze(bitmap, opaque) : null;
+        var bitmap = new SKBitmap(info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        if (codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success)
+            return bitmap;
+        bitmap.Dispose();
+        return null;
     }
 
     public void Prefetch()
@@ -85,11 +89,11 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         return makeDo && other is { IsCompleted: true } ? other.Result : decoding.Result;
     }
 
-    static SKImage Freeze(SKBitmap bitmap, bool opaque)
+    /// <summary>An image that takes over the bitmap's pixels rather than copying them.</summary>
+    static SKImage Freeze(SKBitmap bitmap)
     {
-        using var pixels = bitmap.PeekPixels();
-        using var typed = pixels.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(typed);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     Task<SKImage?> Decoding(float density) =>
@@ -99,17 +103,18 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     {
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
         using var data = File.Exists(file) ? SKData.Create(file) : null;
-        var image = DecodeImage(data, opaque);
-        if (image is null)
-            Log.WarnOnce($"The picture {file} is missing or damaged.");
-        if (image is null || !shrink || image.Width == Width)
-            return image;
-        using (image)
+        using var bitmap = DecodeBitmap(data, opaque);
+        if (bitmap is null)
         {
-            using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, image.AlphaType));
-            using var target = small.PeekPixels();
-            image.ScalePixels(target, Painter.Smooth);
-            return Freeze(small, opaque);
+            Log.WarnOnce($"The picture {file} is missing or damaged.");
+            return null;
         }
+        if (!shrink || bitmap.Width == Width)
+            return Freeze(bitmap);
+        using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
+        using var source = bitmap.PeekPixels();
+        using var target = small.PeekPixels();
+        source.ScalePixels(target, Painter.Smooth);
+        return Freeze(small);
     });
 }
