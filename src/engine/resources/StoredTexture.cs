@@ -58,14 +58,21 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Waits for the pictures asked for so far, and sends the large ones to the graphics card.</summary>
     public static void FinishPrefetching()
     {
-        var large = new List<SKImage>();
-        foreach (var texture in prefetched.Where(texture => !texture.IsUnused))
-        {
-            if (texture.Decoding(Painter.WindowDensity).Result is { } image && image.Width * image.Height >= LargePixels)
-                large.Add(image);
-        }
+        var decodes = prefetched.Where(texture => !texture.IsUnused)
+            .Select(texture => texture.Decoding(Painter.WindowDensity)).ToArray();
         prefetched.Clear();
-        Painter.Upload(large);
+        try
+        {
+            Task.WaitAll(decodes);
+        }
+        catch (AggregateException)
+        {
+            // A picture that failed to decode says so when it is drawn.
+        }
+        Painter.Upload([.. decodes.Where(decode => decode.IsCompletedSuccessfully)
+            .Select(decode => decode.Result)
+            .OfType<SKImage>()
+            .Where(image => image.Width * image.Height >= LargePixels)]);
     }
 
     public override void Destroy() { }
