@@ -55,8 +55,8 @@ public static class ResourceStore
     public static string? Table(string path) => Files.ReadText(path + ".csv");
 
     /// <summary>
-    /// Waits until every picture that has been asked for is decoded. A scene's first frame calls it, so that the
-    /// pictures decoding side by side hold up that one frame rather than each a later one of its own.
+    /// Waits until every picture that has been asked for is decoded, and sends the large backdrops to the graphics
+    /// card. A scene's first frame calls it, so that the pictures hold up that one frame rather than each a later one.
     /// </summary>
     public static void FinishDecoding() => StoredTexture.FinishPrefetching();
 

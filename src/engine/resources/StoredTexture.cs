@@ -11,7 +11,11 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     const float FineDensity = 1.35f;
 
-    /// <summary>A picture of at least this many pixels takes a good part of a frame to send to the graphics card.</summary>
+    /// <summary>
+    /// A picture of at least this many pixels takes a good part of a frame to send to the graphics card. Only opaque
+    /// ones, the backdrops, are sent ahead: a picture that is later shown shrunk would have its mipmaps made on the card,
+    /// which costs more than sending it with them at that moment.
+    /// </summary>
     const int LargePixels = 512 * 512;
 
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
@@ -55,7 +59,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         prefetched.Add(this);
     }
 
-    /// <summary>Waits for the pictures asked for so far, and sends the large ones to the graphics card.</summary>
+    /// <summary>Waits for the pictures asked for so far, and sends the large backdrops to the graphics card.</summary>
     public static void FinishPrefetching()
     {
         var decodes = prefetched.Where(texture => !texture.IsUnused)
@@ -72,7 +76,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         Painter.Upload([.. decodes.Where(decode => decode.IsCompletedSuccessfully)
             .Select(decode => decode.Result)
             .OfType<SKImage>()
-            .Where(image => image.Width * image.Height >= LargePixels)]);
+            .Where(image => image.AlphaType == SKAlphaType.Opaque && image.Width * image.Height >= LargePixels)]);
     }
 
     public override void Destroy() { }
