@@ -37,7 +37,7 @@ public sealed partial class Painter
         if (texture.Image(isPiece ? Math.Max(1, WindowDensity) : density) is not { } image)
             return;
         float fineness = image.Width / (float)texture.Width;
-        var sampling = !isPiece && LongerSide(area.Size / region.Size) / fineness < ShimmerDensity ? shrunk : Smooth;
+        var sampling = density / fineness < ShimmerDensity && !isPiece ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);
@@ -97,14 +97,6 @@ public sealed partial class Painter
 
     [DllImport("libSkiaSharp", EntryPoint = "sk_vertices_unref")]
     static extern void ReleaseVertices(nint vertices);
-
-    /// <summary>
-    /// How many device pixels one pixel of a picture covers along its less shrunk side. Only a picture that is small
-    /// both ways shimmers: one squashed flat for a moment, as a fish turning round, would otherwise have a mipmapped
-    /// copy made on the graphics card, which costs more than a whole frame.
-    /// </summary>
-    float LongerSide(Vector2 stretch) => MathF.Max(
-        new Vector2(space.M11, space.M12).Length() * stretch.X, new Vector2(space.M21, space.M22).Length() * stretch.Y);
 
     void SetMatrix(Matrix3x2 m) => Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
 
