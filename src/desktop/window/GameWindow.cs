@@ -54,7 +54,10 @@ public sealed unsafe class GameWindow : IDisposable
     {
         // Skia would otherwise hold on to its copies of every earlier scene's pictures.
         if (sceneDrawn != SceneLibrary.CurrentName)
+        {
             context!.PurgeUnlockedResources(scratchResourcesOnly: false);
+            ResourceStore.FinishDecoding();
+        }
         sceneDrawn = SceneLibrary.CurrentName;
 
         var canvas = CanvasOfCurrentSize();
@@ -207,6 +210,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (context is null)
             throw new StartException("Velmora cannot draw: this machine's OpenGL is too old.");
         Painter.Gpu = context;
+        Painter.WarmUp(context);
         CanvasOfCurrentSize();
     }
 

@@ -49,6 +49,22 @@ public sealed partial class Painter
         return (Gpu is null ? null : SKSurface.Create(Gpu, false, info)) ?? SKSurface.Create(info);
     }
 
+    /// <summary>
+    /// Sends pictures to the graphics card at once, as drawing them would, so that the frame that first shows one
+    /// need not. The card keeps them until the window lets go of an earlier scene's pictures.
+    /// </summary>
+    public static void Upload(IReadOnlyList<SKImage> images)
+    {
+        if (Gpu is null || images.Count == 0)
+            return;
+        using var surface = SKSurface.Create(Gpu, false, new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (surface is null)
+            return;
+        foreach (var image in images)
+            surface.Canvas.DrawImage(image, SKRect.Create(1, 1), Smooth);
+        surface.Flush();
+    }
+
     /// <summary>Draws a rectangle of the frame, given in screen points, into a new texture on a clear ground.</summary>
     public static Texture Photograph(Rect area, int layerMask = AllLayers)
     {

@@ -54,6 +54,12 @@ public static class ResourceStore
     /// <summary>A comma-separated table, such as "dialogue/level1_start"; nothing if there is none.</summary>
     public static string? Table(string path) => Files.ReadText(path + ".csv");
 
+    /// <summary>
+    /// Waits until every picture that has been asked for is decoded, and sends the large backdrops to the graphics
+    /// card. A scene's first frame calls it, so that the pictures hold up that one frame rather than each a later one.
+    /// </summary>
+    public static void FinishDecoding() => StoredTexture.FinishPrefetching();
+
     /// <summary>Frees the pixels of every picture that the present scene has neither asked for nor drawn.</summary>
     public static void UnloadUnused() => Unload(everything: false);
 

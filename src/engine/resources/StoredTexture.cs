@@ -11,6 +11,16 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     const float FineDensity = 1.35f;
 
+    /// <summary>
+    /// A picture of at least this many pixels takes a good part of a frame to send to the graphics card. Only opaque
+    /// ones, the backdrops, are sent ahead: a picture that is later shown shrunk would have its mipmaps made on the card,
+    /// which costs more than sending it with them at that moment.
+    /// </summary>
+    const int LargePixels = 512 * 512;
+
+    /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
+    static readonly HashSet<StoredTexture> prefetched = [];
+
     Task<SKImage?>? plain;
     Task<SKImage?>? fine;
     int wantedIn;
@@ -23,25 +33,57 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
+        using var bitmap = DecodeBitmap(data, opaque);
+        return bitmap is null ? null : Freeze(bitmap);
+    }
+
+    static SKBitmap? DecodeBitmap(SKData? data, bool opaque)
+    {
+        using var codec = data is null ? null : SKCodec.Create(data);
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        return codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success ? Freeze(bitmap, opaque) : null;
+        var bitmap = new SKBitmap(info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
+        if (codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success)
+            return bitmap;
+        bitmap.Dispose();
+        return null;
     }
 
     public void Prefetch()
     {
         wantedIn = Scene;
-        if (Painter.WindowDensity > 0)
-            Decoding(Painter.WindowDensity);
+        if (Painter.WindowDensity <= 0)
+            return;
+        Decoding(Painter.WindowDensity);
+        prefetched.Add(this);
+    }
+
+    /// <summary>Waits for the pictures asked for so far, and sends the large backdrops to the graphics card.</summary>
+    public static void FinishPrefetching()
+    {
+        var decodes = prefetched.Where(texture => !texture.IsUnused)
+            .Select(texture => texture.Decoding(Painter.WindowDensity)).ToArray();
+        prefetched.Clear();
+        try
+        {
+            Task.WaitAll(decodes);
+        }
+        catch (AggregateException)
+        {
+            // A picture that failed to decode says so when it is drawn.
+        }
+        Painter.Upload([.. decodes.Where(decode => decode.IsCompletedSuccessfully)
+            .Select(decode => decode.Result)
+            .OfType<SKImage>()
+            .Where(image => image.AlphaType == SKAlphaType.Opaque && image.Width * image.Height >= LargePixels)]);
     }
 
     public override void Destroy() { }
 
     public void Unload()
     {
+        prefetched.Remove(this);
         Free();
         plain?.Result?.Dispose();
         fine?.Result?.Dispose();
@@ -58,11 +100,11 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         return makeDo && other is { IsCompleted: true } ? other.Result : decoding.Result;
     }
 
-    static SKImage Freeze(SKBitmap bitmap, bool opaque)
+    /// <summary>An image that takes over the bitmap's pixels rather than copying them.</summary>
+    static SKImage Freeze(SKBitmap bitmap)
     {
-        using var pixels = bitmap.PeekPixels();
-        using var typed = pixels.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(typed);
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     Task<SKImage?> Decoding(float density) =>
@@ -70,17 +112,20 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
     {
-        var image = ContentFolder.ReadFile(file) is { } bytes ? DecodeImage(bytes, opaque) : null;
-        if (image is null)
-            Log.WarnOnce($"The picture {file} is missing or damaged.");
-        if (image is null || !shrink || image.Width == Width)
-            return image;
-        using (image)
+        // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
+        using var data = File.Exists(file) ? SKData.Create(file) : null;
+        using var bitmap = DecodeBitmap(data, opaque);
+        if (bitmap is null)
         {
-            using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, image.AlphaType));
-            using var target = small.PeekPixels();
-            image.ScalePixels(target, Painter.Smooth);
-            return Freeze(small, opaque);
+            Log.WarnOnce($"The picture {file} is missing or damaged.");
+            return null;
         }
+        if (!shrink || bitmap.Width == Width)
+            return Freeze(bitmap);
+        using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
+        using var source = bitmap.PeekPixels();
+        using var target = small.PeekPixels();
+        source.ScalePixels(target, Painter.Smooth);
+        return Freeze(small);
     });
 }
