@@ -18,7 +18,7 @@ sealed partial class Level3Scene
     const float LeverScale = 0.9765f;
 
     /// <summary>The start button waits low on the screen, and flies off the top when it is pressed.</summary>
-    static readonly Vector2 goHolderPlace = new(200, 300), goRest = new(70, -650);
+    static readonly Vector2 goHolderPlace = new(200, 300), goRest = new(50, -650);
 
     /// <summary>
     /// Steps between two moves of the machine while a button is held: three quarters of a unit a second, quick enough to
@@ -114,7 +114,7 @@ sealed partial class Level3Scene
         go.Clicked.Add(() => view.Tool2Go(go.Transform));
 
         // The beckoning hand grows to 120 of its own size, so it stands at 100 inside a holder that undoes that.
-        var handHolder = go.Object.AddControl("HandHolder", new(30, -40)).Scaled(0.01f);
+        var handHolder = go.Object.AddControl("HandHolder", new(10, -40)).Scaled(0.01f);
         view.hand = handHolder.AddPicture("Hand", Art.Hints["hand"]).Object.Scaled(100).Hidden().Transform;
     }
 }
