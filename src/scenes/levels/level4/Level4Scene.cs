@@ -217,6 +217,7 @@ sealed class Level4Scene
         var wand = curler.Reaches(locks, "Tool/dryer");
         wand.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(wand));
         wand.onToolEnd.Add(() => view.OnTool4End(wand));
+        wand.onToolStart.Add(set.Hud.HideHandTip);
     }
 
     void AddDecorations()
