@@ -166,7 +166,6 @@ sealed class Level4Scene
         view.line = [.. guides];
 
         var clip = lift.Reaches(targets, "Tool/clip");
-        clip.sendHoverEvtOnce = true;
         clip.onHoverCollisionsEvt.Add(() => view.OnTool2Hover(clip));
         clip.onToolEnd.Add(() => view.OnTool2End(clip));
     }
