@@ -73,7 +73,7 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
 
         var needle = Seam.Need<Collider>().WorldBounds.Centre;
         child.Press(child.Reach(child.Spot("SewingControls/Left")));
-        child.Wait(0.25f);
+        child.Wait(1);
         child.Release();
         Assert.InRange(needle.X - Seam.Need<Collider>().WorldBounds.Centre.X, 0.6f, 0.9f);
         Assert.False(Child.Sees(RestartNo));
@@ -101,6 +101,35 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         AssertNear(new Vector3(0, -1, View.sweing.Position.Z), View.sweing.Position);
         Assert.InRange(Seam.time, 0, 0.5f);
         AssertCanBeFinished();
+    }
+
+    [Fact]
+    public void A_rough_hand_on_the_table_and_the_buttons_still_keeps_the_seam()
+    {
+        EnterAndSkip();
+        PlayUntil(() => Seam._isRulerBeggin);
+        float[] swings = [15, -10, 20, -20, 5, -15, 20, 0, -20, 10, -5, 15];
+        for (int swing = 0; !Child.Sees("ReservePopUp") && swing < 40; swing++)
+        {
+            Assert.False(Child.Sees(RestartNo), $"strayed at move {swing - 1}: needle turned {Seam.Transform.Angle}, machine at {View.sweing.LocalPosition.X}");
+            if (swing % 4 == 3)
+            {
+                // A burst on a button, such as a child gives when unsure which way to go.
+                child.Press(child.Reach(child.Spot(swing % 8 == 3 ? "SewingControls/Right" : "SewingControls/Left")));
+                child.Wait(0.3f);
+                child.Release();
+                child.Wait(0.2f);
+                continue;
+            }
+            var grip = Vector2.Transform(new Vector2(0, -4), Matrix3x2.CreateRotation(swings[swing % swings.Length] * MathF.PI / 180));
+            child.Press(Camera.ToScreen(Seam.target + new Vector3(0.01f, -4, 0)));
+            child.MoveTo(Camera.ToScreen(Seam.target + grip.WithZ()), pace: 3);
+            child.Wait(0.4f);
+            child.Release();
+        }
+        child.Reach(child.Spot("ReservePopUp/Container/Yes"));
+        Assert.False(Child.Sees(RestartNo));
+        Assert.True(Stitches > 0);
     }
 
     [Theory]

@@ -55,6 +55,28 @@ public class Level4ChatTests : GameTest
     }
 
     [Fact]
+    public void The_list_stays_put_until_it_is_full_and_then_moves_up_by_what_overflows()
+    {
+        var chat = ShellChat.Open(canvas, "roleIndex,voFileName,voText\n" + string.Concat(Enumerable.Range(1, 8).Select(i => $"{i % 2 + 1},Vo/none,Message {i}\n")));
+        var content = chat.Object.NeedChild("Mask/Content").Rect;
+        child.WaitUntil(() => chat.AwaitsTap);
+        float rest = content.Anchored.Y;
+        var overflows = new List<float>();
+        for (int message = 0; message < 8; message++)
+        {
+            child.Tap("ChatView/Panel/Mask");
+            child.WaitUntil(() => chat.AwaitsTap || chat.CurrentMessageIndex == 8, 5);
+            child.Wait(0.6f);
+            overflows.Add(MathF.Round(content.Anchored.Y - rest));
+        }
+        // Six bubbles of one line fill the list; each after that lifts it by its own height.
+        float bubble = MessageView.BubbleHeightFor("Message 1");
+        Assert.Equal([0, 0, 0, 0, 0, 0, 7 * bubble - content.Size.Y, 8 * bubble - content.Size.Y], overflows);
+        var (mask, newest) = (chat.Object.NeedChild("Mask").Rect.WorldBounds, content.Object.Children[^1].Rect.WorldBounds);
+        Assert.InRange(newest.Min.Y, mask.Min.Y - 0.5f, mask.Max.Y);
+    }
+
+    [Fact]
     public void A_message_without_its_voice_still_gives_the_tap_back()
     {
         var chat = ShellChat.Open(canvas, "roleIndex,voFileName,voText\n2,Vo/none,Hello?\n1,Vo/none,Hello!\n");

@@ -79,6 +79,50 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     }
 
     [Fact]
+    public void One_sweep_of_the_clip_takes_up_every_piece_of_hair_it_passes()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Lift") is not null);
+        var clip = SceneObject.Find("Lift")!;
+        var tool = clip.Need<CollisionTriggerTool>();
+        var spots = tool.TargetsLeft.Select(target => target.Transform.Position).ToList();
+        var pieces = tool.TargetsLeft.Select(target => target.Object.Parent![0].Transform).ToList();
+        var heights = pieces.Select(piece => piece.LocalPosition.Y).ToList();
+
+        child.Press(child.Reach(clip));
+        foreach (var spot in spots)
+        {
+            child.MoveTo(Camera.ToScreen(spot - clip.Need<ScreenDrag>().orginToTriggerOffset), pace: 6);
+            child.Wait(0.1f);
+        }
+        child.Release();
+        child.Wait(2.5f);
+        Assert.Equal(heights.Select(y => y + 20), pieces.Select(piece => MathF.Round(piece.LocalPosition.Y, 3)));
+        Assert.True(View.tools[1].Complete);
+    }
+
+    [Fact]
+    public void A_brush_or_curler_that_comes_home_with_work_left_points_the_way_back_to_it()
+    {
+        EnterAndSkip();
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        foreach (var (name, done) in new (string, Func<bool>)[] { ("Brush", () => View.ondraArmature.Slot(14).Alpha == 1), ("Curler", () => View.hairNum == 1) })
+        {
+            PlayUntil(() => ToolPlay.Open(name) is not null);
+            var tool = SceneObject.Find(name)!;
+            child.RubTargets(tool);
+            Assert.True(done());
+            var work = tool.Need<CollisionTriggerTool>().TargetsLeft.Single().Transform.Position;
+            child.WaitUntil(() => hand.Object.Active && Vector2.Distance(hand.Position.XY(), work.XY()) < 0.2f, 4);
+
+            child.Press(child.Reach(tool));
+            child.MoveTo(Camera.ToScreen(work), pace: 4);
+            Assert.False(hand.Object.Active);
+            child.Release();
+        }
+    }
+
+    [Fact]
     public void The_designer_opens_plain_and_draws_dyes_and_prints_only_on_the_bandage()
     {
         var designer = OpenDesigner();

@@ -99,8 +99,12 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
             // A tool that was handed back is still flying home, and cannot be taken until it lands.
             child.Reach(tool);
             child.RubTargets(tool);
-            if (tool.Name == "Brush")
-                child.Look("brushed");
+            if (tool.Name is "Brush" or "Curler")
+            {
+                // Home again, it shows where the rest of its work is.
+                child.Wait(1.2f);
+                child.Look($"{tool.Name.ToLowerInvariant()} home");
+            }
         }
         else if (Child.CanReach("BraidRight") || Child.CanReach("BraidLeft"))
         {

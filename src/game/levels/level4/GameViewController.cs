@@ -189,7 +189,7 @@ public sealed class GameViewController : LevelView
         if (_hair2)
         {
             ondraArmature.Play(0);
-            HandBack(tool);
+            HandBack(tool, () => PointAgain(tool, tool.colliders[0]));
             _hair2 = false;
             return;
         }
@@ -280,7 +280,8 @@ public sealed class GameViewController : LevelView
         }
 
         (rising.Alpha, falling.Alpha) = (1, 0);
-        HandBack(tool);
+        var otherLock = tool.TargetsLeft.FirstOrDefault(other => other.Object != target);
+        HandBack(tool, () => PointAgain(tool, otherLock));
         hairNum++;
         target.Destroy();
         if (hairNum == CurlsToDo)
@@ -395,6 +396,13 @@ public sealed class GameViewController : LevelView
         ondraArmature.Play(doNum);
         doNum++;
         ondraArmature.Slot(Braid).DisplayIndex = Math.Min(plaits++, ondraArmature.Slot(Braid).Pictures.Count - 1);
+    }
+
+    /// <summary>A tool that came home with work still to do shows, from where it rests, where that work is.</summary>
+    static void PointAgain(CollisionTriggerTool tool, Collider? work)
+    {
+        if (work is { Alive: true } && tool.drager.canDrag)
+            ShowHand(tool.Transform.Position, work.Transform.Position);
     }
 
     void LoseStrands() =>

@@ -18,7 +18,13 @@ sealed partial class Level3Scene
     const float LeverScale = 0.9765f;
 
     /// <summary>The start button waits low on the screen, and flies off the top when it is pressed.</summary>
-    static readonly Vector2 goHolderPlace = new(200, 300), goRest = new(70, -720);
+    static readonly Vector2 goHolderPlace = new(200, 300), goRest = new(50, -650);
+
+    /// <summary>
+    /// Steps between two moves of the machine while a button is held: three quarters of a unit a second, quick enough to
+    /// follow the guide's bends and slow enough that a long press does not carry the needle off it at once.
+    /// </summary>
+    const int MachineStepEvery = 4;
 
     readonly Sheet sewing = Art.Of("level3/sewing");
     readonly Sheet strip = Art.Of("level3/strip");
@@ -99,16 +105,16 @@ sealed partial class Level3Scene
         var controls = set.Props.AddControl("SewingControls", size: Camera.Size).Hidden();
         view.sweingControl = controls;
         var left = controls.AddButton("Left", tools["left"], new(-90, -420), silent: true);
-        left.Object.Add(new HeldButton(view.ToolMoveLeft));
+        left.Object.Add(new HeldButton(view.ToolMoveLeft, MachineStepEvery));
         var right = controls.AddButton("Right", tools["right"], new(60, -420), silent: true);
-        right.Object.Add(new HeldButton(view.ToolMoveRight));
+        right.Object.Add(new HeldButton(view.ToolMoveRight, MachineStepEvery));
 
         var holder = controls.AddControl("GoHolder", goHolderPlace);
         var go = holder.AddButton("Go", tools["go"], goRest);
         go.Clicked.Add(() => view.Tool2Go(go.Transform));
 
         // The beckoning hand grows to 120 of its own size, so it stands at 100 inside a holder that undoes that.
-        var handHolder = go.Object.AddControl("HandHolder", new(40, -50)).Scaled(0.01f);
+        var handHolder = go.Object.AddControl("HandHolder", new(10, -40)).Scaled(0.01f);
         view.hand = handHolder.AddPicture("Hand", Art.Hints["hand"]).Object.Scaled(100).Hidden().Transform;
     }
 }

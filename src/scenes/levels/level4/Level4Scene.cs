@@ -166,7 +166,6 @@ sealed class Level4Scene
         view.line = [.. guides];
 
         var clip = lift.Reaches(targets, "Tool/clip");
-        clip.sendHoverEvtOnce = true;
         clip.onHoverCollisionsEvt.Add(() => view.OnTool2Hover(clip));
         clip.onToolEnd.Add(() => view.OnTool2End(clip));
     }
@@ -217,6 +216,7 @@ sealed class Level4Scene
         var wand = curler.Reaches(locks, "Tool/dryer");
         wand.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(wand));
         wand.onToolEnd.Add(() => view.OnTool4End(wand));
+        wand.onToolStart.Add(set.Hud.HideHandTip);
     }
 
     void AddDecorations()
