@@ -6,7 +6,7 @@ namespace Velmora.Tests;
 /// </summary>
 public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTest, IClassFixture<DamagedContentTests.ContentCopy>
 {
-    const int StepsBetweenDrawings = 30;
+    const int StepsBetweenDrawings = 90;
 
     /// <summary>The file that this test spoils, and what it held, put back when the test is over.</summary>
     (string File, byte[] Bytes)? spoiled;
@@ -17,6 +17,7 @@ public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTes
         { "Level2", "level2/tools/soap.png", "garbled" },
         { "Level2", "Vo/l2_01.ogg", "gone" },
         { "Level2", "Tool/LV2.ogg", "garbled" },
+        { "Level2", "Tool/LV2.ogg", "bitten" },
         { "Level2", "Vo/l2_02.ogg", "cut short" },
         { "Level4", "level4/designer/pen.png", "cut short" },
         { "StoryPage", "Sounds/Story/summary2.ogg", "gone" },
@@ -31,14 +32,18 @@ public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTes
         Spoil(Path.Combine(copy.Folder, "resources", file), damage);
         ResourceStore.Open(copy.Folder);
 
-        // Pictures are read as they are first drawn, which a sound does not wait for.
-        int steps = 0, between = file.EndsWith(".png") ? StepsBetweenDrawings : int.MaxValue;
+        // Pictures are read as they are first drawn, and sounds as the device asks for them, which here the test does.
+        bool isPicture = file.EndsWith(".png");
+        int steps = 0;
+        float[] heard = new float[Mixer.SampleRate / Clock.StepsPerSecond * Mixer.Channels];
         var looker = new Child
         {
             Stepper = () =>
             {
                 Stage.Step();
-                if (++steps % between == 0)
+                if (!isPicture)
+                    Mixer.Fill(heard);
+                else if (++steps % StepsBetweenDrawings == 0)
                     Painter.Photograph(Camera.Frame);
             },
         };
@@ -67,6 +72,11 @@ public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTes
                 break;
             case "garbled":
                 new Random(7).NextBytes(bytes.AsSpan(bytes.Length / 8));
+                File.WriteAllBytes(file, bytes);
+                break;
+            case "bitten":
+                // A few bytes from the middle, where the file still looks whole until it is read that far.
+                new Random(7).NextBytes(bytes.AsSpan(bytes.Length / 2, 64));
                 File.WriteAllBytes(file, bytes);
                 break;
             default:

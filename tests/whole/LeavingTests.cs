@@ -51,7 +51,7 @@ public class LeavingTests : GameTest
         Assert.Empty(Warnings);
     }
 
-    static void AssertNothingIsLeftOver()
+    internal static void AssertNothingIsLeftOver()
     {
         Assert.Equal((1, 1, false), (Clock.Scale, Mixer.ListenerVolume, InputUtil.isOnUI));
         Assert.Empty(SceneObject.FindAll<BlockLayer>());

@@ -55,6 +55,9 @@ public class MonkeyTests : GameTest
                 () => !chapter.IsShowing, 900, $"finishing {scene}");
         }
         Assert.Equal(1, UnlockManager.instance.GetLvCompleteCount());
+        child.ArriveAt(SceneNames.Map);
+        child.Wait(10);
+        LeavingTests.AssertNothingIsLeftOver();
         Assert.Empty(Warnings);
 
         // A deed at a time: a chapter that can be skipped to its end must not be entered and finished again.
