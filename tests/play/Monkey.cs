@@ -6,7 +6,20 @@ public sealed class Monkey(Child hand, int seed)
     /// <summary>How often a press on a way out of the chapter is let through: often enough to try it, and no more.</summary>
     const float LeavingChance = 0.04f;
 
+    /// <summary>What opens over a scene for a game of its own: questions, the mini-games, the chat, the photos.</summary>
+    static readonly Type[] popupKinds =
+        [typeof(BasePopUp), typeof(CardPopUp), typeof(MessageView), typeof(HiddenSelectUI), typeof(PhotoPopUp)];
+
     readonly Random random = new(seed);
+
+    /// <summary>The popups, by name, that it has been let loose on.</summary>
+    readonly HashSet<string> popupsMet = [];
+
+    /// <summary>Whether a popup is open that it has not yet met, which it then has.</summary>
+    public bool MeetsNewPopup() => OpenPopups().Any(popup => popupsMet.Add(popup.Name));
+
+    static IEnumerable<SceneObject> OpenPopups() => SceneObject.FindAll<Component>()
+        .Where(part => popupKinds.Any(kind => kind.IsInstanceOfType(part))).Select(part => part.Object);
 
     /// <summary>A number from 0 up to, but not including, a limit, from the monkey's own dice.</summary>
     public int Roll(int limit) => random.Next(limit);
@@ -27,10 +40,15 @@ public sealed class Monkey(Child hand, int seed)
         {
             var m = o.Transform.Matrix;
             float sum = m.M11 + m.M12 + m.M21 + m.M22 + m.M31 + m.M32 + o.Transform.LocalPosition.Z
-                + (o.Get<View>()?.Alpha ?? 0) + (o.Get<Picture>()?.Fill ?? 0) + (o.Get<Slot>()?.Alpha ?? 0);
+                + (o.Get<View>()?.Alpha ?? 0) + (o.Get<Picture>()?.Fill ?? 0) + (o.Get<Slot>()?.Alpha ?? 0)
+                + (o.Transform is ScreenRect rect ? rect.Size.X + rect.Size.Y : 0)
+                + (o.Get<Armature>() is { } armature ? armature.Speed + armature.NormalisedTime : 0)
+                + (o.Get<ProgressIndicator>() is { } bar ? bar.GetProgress(bar.CurrentKey) : 0);
             if (!float.IsFinite(sum))
                 throw new ArithmeticException($"A number of '{o}' is no longer finite.");
         }
+        if (!float.IsFinite(Clock.Scale + Mixer.ListenerVolume + Camera.Size.X + Camera.Size.Y))
+            throw new ArithmeticException("The clock, the sound or the camera has a number that is no longer finite.");
     }
 
     static bool LeadsOut(Vector2 place) => ScreenCanvas.ControlAt(place)?.Object is { } hit

@@ -33,7 +33,25 @@ public class LeavingTests : GameTest
         Assert.Empty(Warnings);
     }
 
-    static void AssertNothingIsLeftOver()
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void A_finished_chapter_can_be_played_again_from_the_start(string scene)
+    {
+        var chapter = Walkthrough.All.OfType<ChapterWalkthrough>().Single(walkthrough => walkthrough.Scene == scene);
+        using var host = new TestHost();
+        chapter.Arrange();
+
+        for (int play = 1; play <= 2; play++)
+        {
+            chapter.Play(child);
+            child.Wait(10);
+            AssertNothingIsLeftOver();
+            Assert.Equal(play, UnlockManager.instance.GetLvCompleteCount());
+        }
+        Assert.Empty(Warnings);
+    }
+
+    internal static void AssertNothingIsLeftOver()
     {
         Assert.Equal((1, 1, false), (Clock.Scale, Mixer.ListenerVolume, InputUtil.isOnUI));
         Assert.Empty(SceneObject.FindAll<BlockLayer>());

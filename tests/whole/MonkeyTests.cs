@@ -28,21 +28,44 @@ public class MonkeyTests : GameTest
 
         for (int romps = 0; romps < MostRomps && chapter.IsShowing; romps++)
         {
-            // A deed at a time: a chapter that can be skipped to its end must not be entered and finished again.
-            for (int deeds = 1 + monkey.Roll(25); deeds > 0 && chapter.IsShowing; deeds--)
-                monkey.Romp(deeds: 1);
+            Romp();
             double until = Clock.RealTime + monkey.Roll(10);
-            child.Repeat(() => chapter.TakeTurn(child), () => Clock.RealTime >= until || !chapter.IsShowing, 300);
+            child.Repeat(
+                () => chapter.TakeTurn(child),
+                () => Clock.RealTime >= until || !chapter.IsShowing || monkey.MeetsNewPopup(), 300);
         }
-        // It may have found a way out instead, and then the chapter is played a second time.
-        for (int tries = 0; tries < 2 && UnlockManager.instance.GetLvCompleteCount() == 0; tries++)
+        // It may have found a way out instead, and then the chapter is played a second time. To the end, every
+        // popup that opens is the monkey's for a while before the player takes it over.
+        for (int tries = 0; tries < 3 && UnlockManager.instance.GetLvCompleteCount() == 0; tries++)
         {
-            if (!FindWayToMap(orInto: chapter))
+            bool inside = FindWayToMap(orInto: chapter);
+            // A chapter that was left in its last moment is finished on the way out, and is not played again.
+            if (!inside && UnlockManager.instance.GetLvCompleteCount() > 0)
+                break;
+            if (!inside)
                 chapter.Enter(child);
-            child.Repeat(() => chapter.TakeTurn(child), () => !chapter.IsShowing, 900, $"finishing {scene}");
+            child.Repeat(
+                () =>
+                {
+                    if (monkey.MeetsNewPopup())
+                        Romp();
+                    else
+                        chapter.TakeTurn(child);
+                },
+                () => !chapter.IsShowing, 900, $"finishing {scene}");
         }
         Assert.Equal(1, UnlockManager.instance.GetLvCompleteCount());
+        child.ArriveAt(SceneNames.Map);
+        child.Wait(10);
+        LeavingTests.AssertNothingIsLeftOver();
         Assert.Empty(Warnings);
+
+        // A deed at a time: a chapter that can be skipped to its end must not be entered and finished again.
+        void Romp()
+        {
+            for (int deeds = 1 + monkey.Roll(25); deeds > 0 && chapter.IsShowing; deeds--)
+                monkey.Romp(deeds: 1);
+        }
     }
 
     [Theory]

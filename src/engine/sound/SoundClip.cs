@@ -15,8 +15,11 @@ public sealed class SoundClip
     const int SignatureAt = 28;
     const int SampleRateAt = 40;
     const byte LastPageFlag = 4;
+    const int PageChecksumAt = 22;
+    const uint ChecksumPolynomial = 0x04c11db7;
 
     static readonly Dictionary<string, SoundClip?> loaded = [];
+    static readonly uint[] checksumTable = ChecksumTable();
 
     static SoundClip() => Stage.OnReset(loaded.Clear);
 
@@ -62,28 +65,64 @@ public sealed class SoundClip
         }
 
         if (Measure(bytes) is { Frames: > 0, SampleRate: > 0 } size)
+        {
+            // The decoder passes over a spoiled page with no more than a click, so such a clip is kept, and named.
+            if (!size.Whole)
+                WarnOfDamage(path);
             return new SoundClip(path, bytes, size.Frames, size.SampleRate);
+        }
         WarnOfDamage(path);
         return null;
     }
 
-    /// <summary>Reads the page headers alone, which is far quicker than starting a decoder. Zero if unfit.</summary>
-    static (long Frames, int SampleRate) Measure(ReadOnlySpan<byte> file)
+    /// <summary>
+    /// Reads the page headers and checks each page's checksum, which is far quicker than starting a decoder. Zero if
+    /// unfit; not whole if a page is spoiled.
+    /// </summary>
+    static (long Frames, int SampleRate, bool Whole) Measure(ReadOnlySpan<byte> file)
     {
         if (file.Length < SampleRateAt + sizeof(int) || !file[SignatureAt..].StartsWith("\u0001vorbis"u8))
             return default;
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(file[SampleRateAt..]);
+        bool whole = true;
         while (file.Length > PageHeaderSize && file.StartsWith(PageStart))
         {
-            if ((file[PageFlagsAt] & LastPageFlag) != 0)
-                return (BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]), sampleRate);
             var headerSize = Math.Min(PageHeaderSize + file[PageSegmentsAt], file.Length);
             var pageSize = headerSize;
             foreach (var segmentSize in file[PageHeaderSize..headerSize])
                 pageSize += segmentSize;
-            file = file[Math.Min(pageSize, file.Length)..];
+            var page = file[..Math.Min(pageSize, file.Length)];
+            whole &= Checksum(page) == BinaryPrimitives.ReadUInt32LittleEndian(page[PageChecksumAt..]);
+            if ((file[PageFlagsAt] & LastPageFlag) != 0)
+                return (BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]), sampleRate, whole);
+            file = file[page.Length..];
         }
 
         return default;
+    }
+
+    /// <summary>An Ogg page's checksum, which is reckoned with its own four bytes taken as zero.</summary>
+    static uint Checksum(ReadOnlySpan<byte> page)
+    {
+        uint sum = 0;
+        for (int i = 0; i < page.Length; i++)
+        {
+            byte b = i is >= PageChecksumAt and < PageChecksumAt + sizeof(uint) ? (byte)0 : page[i];
+            sum = (sum << 8) ^ checksumTable[(byte)(sum >> 24) ^ b];
+        }
+        return sum;
+    }
+
+    static uint[] ChecksumTable()
+    {
+        var table = new uint[256];
+        for (uint i = 0; i < table.Length; i++)
+        {
+            uint entry = i << 24;
+            for (int bit = 0; bit < 8; bit++)
+                entry = (entry & 0x8000_0000) != 0 ? (entry << 1) ^ ChecksumPolynomial : entry << 1;
+            table[i] = entry;
+        }
+        return table;
     }
 }

@@ -13,11 +13,12 @@ public sealed class Level3Walkthrough() : ChapterWalkthrough(3)
         {
             Sew(child, seam);
         }
-        else if (new[] { "ReservePopUp/Container/Yes", "RestartPopUp/Container/No", "Go" }.FirstOrDefault(Child.CanReach) is { } button)
+        else if (new[] { "ReservePopUp/Container/Yes", "RestartPopUp/Container/No", "Go" }.FirstOrDefault(IsAnswerable) is { } button)
         {
             child.Wait(0.5f);
             child.Look(button);
-            child.Tap(button);
+            // A question answered a moment ago is still there while it goes.
+            child.TapIfThere(button);
             child.Wait(1.2f);
         }
         else if (Child.Sees("Countdown"))
@@ -48,6 +49,9 @@ public sealed class Level3Walkthrough() : ChapterWalkthrough(3)
         }
         return true;
     }
+
+    static bool IsAnswerable(string button) =>
+        Child.CanReach(button) && SceneObject.Find(button)!.Get<Button>() is not { Enabled: false };
 
     static LineCheck? Seam => SceneObject.Find(Out.NeedleName)?.Get<LineCheck>();
 

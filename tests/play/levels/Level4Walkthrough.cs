@@ -22,10 +22,21 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
     public static void Design(Child child)
     {
         var popup = child.Spot(Designer);
-        child.Reach(child.Spot($"{Designer}/Container/Done"));
+        var done = child.Spot($"{Designer}/Container/Done");
+        // Someone may have been at it already: asked to wipe it, gone on to another row or along this one, or closed it.
+        child.Repeat(() => child.Step(child.DismissStray() ? 0 : 1), () => Child.CanReach(done) || !done.IsActiveInScene);
+        if (!done.IsActiveInScene)
+            return;
+        child.Reach(done);
         var pad = Child.PlaceOf(child.Spot($"{Designer}/Container/Bandage"));
         child.Wait(0.5f);
         child.Look("the bandage designer");
+        child.Tap("Tab_Pen_Row");
+        for (int turns = 0; turns < 4 && !Child.CanReach("Pen_3"); turns++)
+        {
+            child.Tap($"{Designer}/Container/Choices/Earlier");
+            child.Wait(0.5f);
+        }
         child.Tap("Pen_3");
         child.Drag(pad + new Vector2(-160, -40), pad + new Vector2(150, 60));
         for (int turns = 0; turns < 4 && !Child.CanReach("Pen_-1"); turns++)

@@ -8,6 +8,9 @@ public sealed class SummaryDisplayUI : Component
     const float SlideSeconds = 0.7f;
     const float BreathSeconds = 0.8f;
 
+    /// <summary>How long a sentence whose voice is missing stays, by its letters: about as long as saying it.</summary>
+    const float SilentSecondsPerLetter = 0.06f;
+
     public string startSoundPath = "";
 
     /// <summary>A sentence's voice is this path followed by its number, from 1.</summary>
@@ -63,6 +66,8 @@ public sealed class SummaryDisplayUI : Component
         {
             _currentSoundName = soundPath + (soundIndex + 1);
             float length = AudioHelper.Instance.PlaySoundEffect(_currentSoundName);
+            if (length <= 0)
+                length = displayStrings[soundIndex].Length * SilentSecondsPerLetter;
             if (soundIndex == 0)
             {
                 _textBGImage.Active = true;
