@@ -8,7 +8,7 @@ public static class JigsawTemplates
     const float GuitarScatterScale = 0.68f;
 
     /// <summary>The lenses are large, and lie on the tray smaller so as not to cover each other.</summary>
-    const float SpectaclesScatterScale = 0.62f;
+    const float SpectaclesScatterScale = 0.56f;
     const float PartReach = 0.45f;
     const float CounterGap = 46;
 
