@@ -9,7 +9,7 @@ static class CupcakeTemplate
     static readonly Vector2 creamOnSponge = new(0, 66);
     static readonly Vector2 bowlAt = new(190, -150), trayAt = new(-150, -300);
     static readonly Vector2 ovenAt = default, cupcakeAt = new(-20, 20);
-    static readonly Vector2 stripAt = new(0, -428), doneAt = new(300, -300);
+    static readonly Vector2 stripAt = new(0, -428), doneAt = new(300, -284);
     static readonly Vector2 bowlSize = new(260, 200), traySize = new(380, 160);
 
     static readonly Sheet art = Art.Of("level5/baking");

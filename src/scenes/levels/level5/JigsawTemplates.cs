@@ -5,10 +5,10 @@ public static class JigsawTemplates
 {
     const int Parts = 5;
     const float SlotRadius = 90;
-    const float GuitarScatterScale = 0.8f;
+    const float GuitarScatterScale = 0.68f;
 
     /// <summary>The lenses are large, and lie on the tray smaller so as not to cover each other.</summary>
-    const float SpectaclesScatterScale = 0.62f;
+    const float SpectaclesScatterScale = 0.56f;
     const float PartReach = 0.45f;
     const float CounterGap = 46;
 

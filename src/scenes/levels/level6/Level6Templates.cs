@@ -4,6 +4,9 @@ namespace Velmora.Scenes;
 static class Level6Templates
 {
     const float WheelY = 0;
+
+    /// <summary>The board's face sits this much above the middle of its frame.</summary>
+    const float BoardFaceRise = 4;
     const float PrizeRadius = 168;
 
     /// <summary>From the middle of the wheel to the pointer, which rests on its rim.</summary>
@@ -27,6 +30,8 @@ static class Level6Templates
         var frame = PopupFrame.Board();
         var body = frame.Body;
         var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin });
+        // A festival night on the board's face, behind the wheel.
+        body.AddPicture("Backdrop", art["backdrop"], new(0, BoardFaceRise));
 
         var wheel = body.AddPicture("Wheel", art["wheel"], new(0, WheelY));
         popup.spinContent = wheel;
