@@ -5,7 +5,7 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/scripts/prepare.sh"
 
 if (($# == 0)); then
-  echo "usage: $0 OUT [SCENE...]" >&2
+  echo "usage: $0 OUT [--again] [SCENE...]" >&2
   exit 2
 fi
 

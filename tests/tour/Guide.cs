@@ -7,6 +7,8 @@ namespace Velmora.Tour;
 /// <summary>Leads a child through walkthroughs in the window, on settings and albums of the tour's own.</summary>
 sealed class Guide : IDisposable
 {
+    const string AgainSuffix = "-again";
+
     readonly GameWindow window;
     readonly string folder;
     readonly Meter meter;
@@ -22,17 +24,29 @@ sealed class Guide : IDisposable
     }
 
     /// <param name="asOneGame">Each walkthrough goes on from the last, unless that one got stuck.</param>
-    public Report Run(IEnumerable<Walkthrough> walkthroughs, bool asOneGame)
+    /// <param name="again">Then plays the chapters among them once more, as a child who starts the story over would.</param>
+    public Report Run(IReadOnlyList<Walkthrough> walkthroughs, bool asOneGame, bool again)
     {
         double floorMs = meter.MeasureFloor();
         var scenes = new List<SceneReport>();
-        foreach (var walkthrough in walkthroughs)
-        {
-            scenes.Add(Visit(walkthrough, afresh: !(asOneGame && scenes is [.., { Completed: true }])));
-            Console.WriteLine(scenes[^1]);
-        }
+        var passMiB = new List<long>();
+        Pass(walkthroughs, "");
+        if (again)
+            Pass([.. walkthroughs.OfType<ChapterWalkthrough>()], AgainSuffix);
+        // Each scene's peak starts the system's count afresh, so the tour's is the highest of them.
         using var process = Process.GetCurrentProcess();
-        return new Report(floorMs, process.PeakWorkingSet64 >> 20, scenes);
+        long peakMiB = Math.Max(process.PeakWorkingSet64 >> 20, scenes.Max(scene => scene.PeakMiB) ?? 0);
+        return new Report(floorMs, peakMiB, passMiB, scenes);
+
+        void Pass(IEnumerable<Walkthrough> pass, string suffix)
+        {
+            foreach (var walkthrough in pass)
+            {
+                scenes.Add(Visit(walkthrough, suffix, afresh: !(asOneGame && scenes is [.., { Completed: true }])));
+                Console.WriteLine(scenes[^1]);
+            }
+            passMiB.Add(SettledMiB());
+        }
     }
 
     public void Dispose()
@@ -42,9 +56,19 @@ sealed class Guide : IDisposable
         scratch.Delete(recursive: true);
     }
 
-    SceneReport Visit(Walkthrough walkthrough, bool afresh)
+    /// <summary>What the process holds once the pictures and sounds that nothing uses any more have been let go.</summary>
+    static long SettledMiB()
     {
-        var album = new Album(window, Path.Combine(folder, walkthrough.Scene));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 >> 20;
+    }
+
+    SceneReport Visit(Walkthrough walkthrough, string suffix, bool afresh)
+    {
+        var album = new Album(window, Path.Combine(folder, walkthrough.Scene + suffix));
         bool completed = false;
         problems.Clear();
         try
@@ -59,7 +83,7 @@ sealed class Guide : IDisposable
             problems.Enqueue(exception.ToString());
             album.Take("stuck");
         }
-        return meter.Report(walkthrough.Scene, completed, [.. problems.Distinct()]);
+        return meter.Report(walkthrough.Scene, completed, [.. problems.Distinct()]) with { Name = walkthrough.Scene + suffix };
     }
 
     void StartGameFor(Walkthrough walkthrough)

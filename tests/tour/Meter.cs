@@ -72,13 +72,31 @@ sealed class Meter
     /// <summary>Sums up the steps since the last report.</summary>
     public SceneReport Report(string scene, bool completed, IReadOnlyList<string> problems)
     {
+        using var process = Process.GetCurrentProcess();
         var report = new SceneReport(
             scene, completed, problems, Math.Round(loadMs.GetValueOrDefault(scene)), Percentile(stepMs, 99),
-            Percentile(drawMs, 50), Percentile(drawMs, 99), (long)Percentile(idleBytes, 50));
+            Percentile(drawMs, 50), Percentile(drawMs, 99), (long)Percentile(idleBytes, 50), process.WorkingSet64 >> 20,
+            TakePeakMiB());
+        loadMs.Remove(scene);
         stepMs.Clear();
         drawMs.Clear();
         idleBytes.Clear();
         return report;
+    }
+
+    /// <summary>The most memory held since the last call, where the system can tell; otherwise nothing.</summary>
+    static long? TakePeakMiB()
+    {
+        try
+        {
+            string? line = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("VmHWM:"));
+            File.WriteAllText("/proc/self/clear_refs", "5");
+            return line is null ? null : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) >> 10;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     static double MillisecondsSince(long start) => Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -52,10 +52,12 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the stage, as sharply as the window's pixels allow.</summary>
     public void Draw()
     {
-        // Skia would otherwise hold on to its copies of every earlier scene's pictures.
+        // Skia would otherwise hold on to its copies of every earlier scene's pictures, and the C library to the
+        // memory of those that the scene change let go, which it would hand out again only in pieces.
         if (sceneDrawn != SceneLibrary.CurrentName)
         {
             context!.PurgeUnlockedResources(scratchResourcesOnly: false);
+            PictureMemory.Trim();
             ResourceStore.FinishDecoding();
         }
         sceneDrawn = SceneLibrary.CurrentName;

@@ -21,4 +21,15 @@ static unsafe class PictureMemory
             ((delegate* unmanaged[Cdecl]<int, int, int>)setOption)(MappingThresholdOption, LargeBlock);
         }
     }
+
+    /// <summary>Hands back to the system the free memory that the C library keeps between its blocks in use.</summary>
+    public static void Trim()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var library)
+            && NativeLibrary.TryGetExport(library, "malloc_trim", out var trim))
+        {
+            ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
+        }
+    }
 }
