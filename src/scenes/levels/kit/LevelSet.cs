@@ -23,6 +23,22 @@ public sealed class LevelSet : ChapterSet
         effects.AddSpray("tool_small", Sprays.SparkleBurst);
     }
 
+    /// <summary>
+    /// The story before the tools, played on the chapter's "start" stage, which goes when the story ends and leaves the
+    /// scene behind it in a wash of light.
+    /// </summary>
+    /// <param name="chapter">The folder of the chapter's rigs and the start of its table's name, as "level1".</param>
+    public T AddStartStory<T>(T story, string chapter, Sprite[] heads) where T : DialogueRunner
+    {
+        var stage = Armature.Build(Scenery, $"{chapter}/start");
+        AddStory(story, $"{chapter}_start", stage, heads).OnStoryEnd += () =>
+        {
+            stage.Object.Destroy();
+            Flash();
+        };
+        return story;
+    }
+
     public LevelHud Hud { get; }
     public ToolBar Bar { get; }
     public ChoiceBar Choices { get; }

@@ -36,13 +36,7 @@ sealed class Level1Scene
 
     void AddStory()
     {
-        var stage = Armature.Build(set.Scenery, "level1/start");
-        view.startStory = set.AddStory(new LevelStartStory(), "level1_start", stage, ChapterSet.Heads(pelvan: "icon_shaggy"));
-        view.startStory.OnStoryEnd += () =>
-        {
-            stage.Object.Destroy();
-            set.Flash();
-        };
+        view.startStory = set.AddStartStory(new LevelStartStory(), "level1", ChapterSet.Heads(pelvan: "icon_shaggy"));
     }
 
     FoamTool AddShampoo()

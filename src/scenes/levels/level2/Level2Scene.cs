@@ -43,13 +43,7 @@ sealed partial class Level2Scene
     void AddStories()
     {
         var heads = ChapterSet.Heads(kavel: "icon_castaway");
-        var start = Armature.Build(set.Scenery, "level2/start");
-        view.startStory = set.AddStory(new LevelStartStory(), "level2_start", start, heads);
-        view.startStory.OnStoryEnd += () =>
-        {
-            start.Object.Destroy();
-            set.Flash();
-        };
+        view.startStory = set.AddStartStory(new LevelStartStory(), "level2", heads);
 
         var finish = Armature.Build(set.GameView, "level2/finish");
         finish.Object.Hidden();

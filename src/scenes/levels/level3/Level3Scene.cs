@@ -46,13 +46,7 @@ sealed partial class Level3Scene
 
     void AddStory()
     {
-        var stage = Armature.Build(set.Scenery, "level3/start");
-        view.startStory = set.AddStory(new LevelStartStory(), "level3_start", stage, ChapterSet.Heads());
-        view.startStory.OnStoryEnd += () =>
-        {
-            stage.Object.Destroy();
-            set.Flash();
-        };
+        view.startStory = set.AddStartStory(new LevelStartStory(), "level3", ChapterSet.Heads());
     }
 
     /// <summary>The shop's own children: the measures, Ondra, and the cloth that waits on the stool to be made up.</summary>

@@ -60,13 +60,7 @@ sealed class Level4Scene
 
     void AddStories()
     {
-        var stage = Armature.Build(set.Scenery, "level4/start");
-        view.startStory = set.AddStory(new LevelStartStory(), "level4_start", stage, ChapterSet.Heads());
-        view.startStory.OnStoryEnd += () =>
-        {
-            stage.Object.Destroy();
-            set.Flash();
-        };
+        view.startStory = set.AddStartStory(new LevelStartStory(), "level4", ChapterSet.Heads());
 
         view.ondraArmature2 = Armature.Build(set.GameView, "level4/finish");
         view.ondraArmature2.Object.Active = false;

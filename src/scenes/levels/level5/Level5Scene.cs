@@ -69,13 +69,7 @@ sealed class Level5Scene
 
     void AddStory()
     {
-        var stage = Armature.Build(set.Scenery, "level5/start");
-        view.startStory = set.AddStory(new LevelStartStory(), "level5_start", stage, ChapterSet.Heads());
-        view.startStory.OnStoryEnd += () =>
-        {
-            stage.Object.Destroy();
-            set.Flash();
-        };
+        view.startStory = set.AddStartStory(new LevelStartStory(), "level5", ChapterSet.Heads());
     }
 
     void AddCloth()
