@@ -24,10 +24,10 @@ public sealed class BakeTests : IDisposable
         shop.Bake();
 
         Assert.Equal(
-            """{"width":400,"height":400,"parts":{"door":{"box":[99,49,32,22],"pivot":[100,60],"scale":2}},"markers":"""
-            + """{"knob":[105,85,10,10]}}""",
+            """{"width":400,"height":400,"pages":[[34,24]],"parts":{"door":{"box":[99,49,32,22],"pivot":"""
+            + """[100,60],"scale":2,"page":0,"at":[1,1]}},"markers":{"knob":[105,85,10,10]}}""",
             shop.Json("ui/a.sheet.json").ToJsonString());
-        using var door = shop.Picture("resources/ui/a/door.png");
+        using var door = shop.Part("ui/a", "door");
         Assert.Equal((64, 44), (door.Width, door.Height));
         Assert.Equal(SKColors.Lime, door.GetPixel(2, 2));
         Assert.Equal(0, door.GetPixel(1, 1).Alpha);
@@ -46,7 +46,7 @@ public sealed class BakeTests : IDisposable
 
         var parts = shop.Json("a.sheet.json")["parts"]!;
         Assert.Equal(
-            """{"box":[-10,0,50,40],"pivot":[15,20],"scale":2,"slice":[1,2,3,4],"opaque":true}""",
+            """{"box":[-10,0,50,40],"pivot":[15,20],"scale":2,"slice":[1,2,3,4],"opaque":true,"page":0,"at":[95,1]}""",
             parts["panel"]!.ToJsonString());
         Assert.InRange((int)parts["glow"]!["box"]![2]!, 80, 100);
         Assert.Null(parts["page"]);
@@ -78,7 +78,7 @@ public sealed class BakeTests : IDisposable
         const string Shape = """<rect id="shape" width="20" height="20" fill="url(#paint)"/>""";
         SKColor Borrowed()
         {
-            using var picture = shop.Picture("resources/level/b/copy.png");
+            using var picture = shop.Part("level/b", "copy");
             return picture.GetPixel(10, 10);
         }
 
@@ -114,7 +114,7 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(["sound/UI/tap.ogg"], shop.Bake());
         Assert.Equal(
             [
-                "resources/UI/tap.ogg", "resources/a.sheet.json", "resources/a/one.png", "resources/dialogue/talk.csv",
+                "resources/UI/tap.ogg", "resources/a.page1.png", "resources/a.sheet.json", "resources/dialogue/talk.csv",
                 "resources/fonts/face.ttf", "resources/rigs/a.json", "streaming/more/list.txt",
             ],
             shop.Outputs());

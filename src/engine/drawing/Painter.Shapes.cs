@@ -34,14 +34,16 @@ public sealed partial class Painter
             space.GetDeterminant() * area.Width * area.Height / (region.Width * region.Height)));
         // A stretched strip of a frame gains nothing from the fine bake.
         bool isPiece = region.Size != texture.Size;
-        if (texture.Image(isPiece ? Math.Max(1, WindowDensity) : density) is not { } image)
+        if (texture.Source(isPiece ? Math.Max(1, WindowDensity) : density, out var within) is not { } image)
             return;
-        float fineness = image.Width / (float)texture.Width;
+        float fineness = within.Width / texture.Width;
         var sampling = density / fineness < ShimmerDensity && !isPiece ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);
-        Canvas.DrawImage(image, (region * fineness).ToSkia(), target, sampling, Prepare(color, tinted: true, blend));
+        var source = (region * fineness).ToSkia();
+        source.Offset(within.Location);
+        Canvas.DrawImage(image, source, target, sampling, Prepare(color, tinted: true, blend));
         SetMatrix(space);
     }
 
@@ -73,11 +75,11 @@ public sealed partial class Painter
             return;
         if (texturePoints.Length < mesh.VertexCount)
             texturePoints = new Vector2[mesh.Positions.Length];
-        var size = texture?.Size ?? default;
+        var place = default(Rect);
+        Prepare(color, tinted: true, blend).Shader = texture?.Shader(out place);
         for (int i = 0; i < mesh.VertexCount; i++)
-            texturePoints[i] = new Vector2(mesh.TexturePoints[i].X, 1 - mesh.TexturePoints[i].Y) * size;
+            texturePoints[i] = place.Min + new Vector2(mesh.TexturePoints[i].X, 1 - mesh.TexturePoints[i].Y) * place.Size;
 
-        Prepare(color, tinted: true, blend).Shader = texture?.Shader();
         nint vertices = MakeVertices(
             SKVertexMode.Triangles, mesh.VertexCount, in mesh.Positions[0], in texturePoints[0], in mesh.Colors[0],
             mesh.IndexCount, in mesh.Indices[0]);

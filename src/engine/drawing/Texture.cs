@@ -55,18 +55,33 @@ public abstract class Texture(int width, int height) : IMortal
 
     internal static void BeginScene() => StoredTexture.Scene++;
 
-    /// <summary>The texture as a shader over its own pixels.</summary>
-    internal SKShader? Shader()
+    /// <summary>
+    /// The image to draw the texture from, which may hold other pictures beside it, and where in that image (in its
+    /// own pixels) the texture lies.
+    /// </summary>
+    internal virtual SKImage? Source(float density, out SKRect area)
     {
-        if (Image() is not { } image)
-            return null;
-        if (image == shaded)
-            return shader;
+        var image = Image(density);
+        area = image is null ? default : SKRect.Create(image.Width, image.Height);
+        return image;
+    }
+
+    /// <summary>The texture as a shader, and where it lies in the shader's space, which is measured as its size is.</summary>
+    internal SKShader? Shader(out Rect place)
+    {
+        // One that repeats needs an image of its own; any other is drawn from whatever holds it.
+        var area = default(SKRect);
+        var image = Repeats ? Image() : Source(1, out area);
+        if (Repeats && image is not null)
+            area = SKRect.Create(image.Width, image.Height);
+        var (x, y) = (area.Width / Width, area.Height / Height);
+        place = new Rect(area.Left / x, area.Top / y, Width, Height);
+        if (image is null || image == shaded)
+            return image is null ? null : shader;
         var edge = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        var fit = SKMatrix.CreateScale(Width / (float)image.Width, Height / (float)image.Height);
         shader?.Dispose();
         shaded = image;
-        return shader = image.ToShader(edge, edge, Painter.Smooth, fit);
+        return shader = image.ToShader(edge, edge, Painter.Smooth, SKMatrix.CreateScale(1 / x, 1 / y));
     }
 
     protected abstract SKImage? Pixels(float density);

@@ -8,7 +8,8 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Sheet
 {
-    readonly Dictionary<string, (Sprite Sprite, Vector2 Place)> parts = [];
+    /// <summary>Each part, its place, and the stored picture that holds its pixels: its own or its page.</summary>
+    readonly Dictionary<string, (Sprite Sprite, Vector2 Place, StoredTexture Pixels)> parts = [];
     readonly Dictionary<string, Rect> markers = [];
     bool isMissing;
 
@@ -42,7 +43,7 @@ public sealed class Sheet
     {
         if (!parts.TryGetValue(part, out var found))
             return null;
-        ((StoredTexture)found.Sprite.Texture).Prefetch();
+        found.Pixels.Prefetch();
         return found.Sprite;
     }
 
@@ -86,10 +87,13 @@ public sealed class Sheet
 
     internal void Unload(bool everything)
     {
-        foreach (var (sprite, _) in parts.Values)
+        // A page is in use while any of its parts is.
+        foreach (var (sprite, _, pixels) in parts.Values)
         {
-            if (sprite.Texture is StoredTexture texture && (everything || texture.IsUnused))
-                texture.Unload();
+            if (!everything && !pixels.IsUnused)
+                continue;
+            pixels.Unload();
+            (sprite.Texture as PagePart)?.Unload();
         }
     }
 
@@ -98,15 +102,22 @@ public sealed class Sheet
     void Fill(JsonElement root, string folder)
     {
         Size = new(root.GetProperty("width").GetSingle(), root.GetProperty("height").GetSingle());
+        var pages = root.TryGetProperty("pages", out var sizes)
+            ? sizes.EnumerateArray().Select(Numbers).Select((size, i) => Page($"{folder}.page{i + 1}.png", size)).ToArray()
+            : [];
         foreach (var part in root.GetProperty("parts").EnumerateObject())
-            AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png");
+            AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png", pages);
         if (!root.TryGetProperty("markers", out var areas))
             return;
         foreach (var marker in areas.EnumerateObject())
             markers[marker.Name] = Area(Numbers(marker.Value));
     }
 
-    void AddPart(string name, JsonElement part, string file)
+    /// <summary>A picture on which smaller parts were baked side by side.</summary>
+    static StoredTexture Page(string file, float[] size) =>
+        new(file, (int)size[0], (int)size[1], opaque: false) { Name = System.IO.Path.GetFileNameWithoutExtension(file) };
+
+    void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {
         var box = Area(Numbers(part.GetProperty("box")));
         float[] pivot = Numbers(part.GetProperty("pivot"));
@@ -114,13 +125,19 @@ public sealed class Sheet
         bool opaque = part.TryGetProperty("opaque", out var flag) && flag.GetBoolean();
 
         var place = FromDrawing(pivot[0], pivot[1]);
-        var texture = new StoredTexture(file, (int)box.Width, (int)box.Height, opaque) { Name = $"{Path}/{name}" };
+        var (width, height) = ((int)box.Width, (int)box.Height);
+        bool onPage = part.TryGetProperty("page", out var page);
+        var pixels = onPage ? pages[page.GetInt32()] : new StoredTexture(file, width, height, opaque);
+        Texture texture = onPage
+            ? new PagePart(pixels, new Vector2(Numbers(part.GetProperty("at"))), width, height)
+            : pixels;
+        texture.Name = $"{Path}/{name}";
         var sprite = new Sprite(texture, (place - box.Min) / box.Size)
         {
             Name = name,
             Borders = new(slice[0], slice[1], slice[2], slice[3]),
         };
-        parts[name] = (sprite, place);
+        parts[name] = (sprite, place, pixels);
     }
 
     Rect Area(float[] box) => new(FromDrawing(box[0], box[1] + box[3]), new Vector2(box[2], box[3]));
