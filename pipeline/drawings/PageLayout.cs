@@ -56,18 +56,16 @@ internal static class PageLayout
             var on = shelves[found];
             places[i] = (on.Page, new SKPointI(on.Filled + Gutter, on.Top + Gutter));
             on.Filled += width;
-            pages[on.Page] = new SKSizeI(Math.Max(pages[on.Page].Width, on.Filled), Math.Max(pages[on.Page].Height, on.Top + on.Height));
+            var page = pages[on.Page];
+            pages[on.Page] = new(Math.Max(page.Width, on.Filled), Math.Max(page.Height, on.Top + on.Height));
         }
         return places;
     }
 
     static int Cell(int length) => (length + 2 * Gutter + Step - 1) / Step * Step;
 
-    sealed class Shelf(int page, int top, int height)
+    sealed record Shelf(int Page, int Top, int Height)
     {
-        public int Page => page;
-        public int Top => top;
-        public int Height => height;
         public int Filled { get; set; }
     }
 }

@@ -27,7 +27,8 @@ internal sealed class BakedSprites(string baked) : IDisposable
     public void Draw(SKCanvas canvas, string sprite, float alpha)
     {
         var part = Part(sprite);
-        string file = part.Page is { } page ? $"{sprite[..sprite.LastIndexOf('/')]}.page{page + 1}.png" : $"{sprite}.png";
+        string sheet = sprite[..sprite.LastIndexOf('/')];
+        string file = part.Page is { } page ? $"{sheet}.page{page + 1}.png" : $"{sprite}.png";
         if (!images.TryGetValue(file, out var image))
             images[file] = image = SKImage.FromEncodedData(Find(file));
         // A part baked on a page with others is the rectangle of it where it lies.

@@ -68,9 +68,21 @@ public sealed class SheetPageTests : GameTest
         (blue.LocalPosition, blue.LocalScale) = (blue.LocalPosition + new Vector3(2, 0, 0), new(1.3f, 1.3f, 1));
         var (redPixel, bluePixel) = (Color.From(SKColors.Red), Color.From(SKColors.Blue));
         // The corners inside each: smoothing there reaches past the part's edge into its gutter.
-        (int X, int Y, Color Color)[] corners = [(70, 874, redPixel), (149, 953, redPixel), (317, 901, bluePixel), (342, 926, bluePixel)];
+        (int X, int Y, Color Color)[] corners =
+            [(70, 874, redPixel), (149, 953, redPixel), (317, 901, bluePixel), (342, 926, bluePixel)];
         foreach (var (x, y, color) in corners)
             AssertNear(color, PixelAt(new(x, y)));
+
+        // As a mesh, a square 40 pixels across from the middle of the screen, up and to the right.
+        var mesh = new Mesh(4, 6) { VertexCount = 4, IndexCount = 6 };
+        Vector2[] square = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        for (int i = 0; i < 4; i++)
+            (mesh.Positions[i], mesh.TexturePoints[i], mesh.Colors[i]) = (square[i] * 0.4f, square[i], SKColors.White);
+        ushort[] triangles = [0, 1, 2, 0, 2, 3];
+        triangles.CopyTo(mesh.Indices, 0);
+        new SceneObject("mesh").Add(new MeshView { Mesh = mesh, Texture = art["halves"].Texture });
+        foreach (var (x, color) in new[] { (384, Color.From(SKColors.Lime)), (423, Color.From(SKColors.Yellow)) })
+            AssertNear(color, PixelAt(new(x, 530)));
     }
 
     [Fact]

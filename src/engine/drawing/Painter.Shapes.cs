@@ -78,7 +78,10 @@ public sealed partial class Painter
         var place = default(Rect);
         Prepare(color, tinted: true, blend).Shader = texture?.Shader(out place);
         for (int i = 0; i < mesh.VertexCount; i++)
-            texturePoints[i] = place.Min + new Vector2(mesh.TexturePoints[i].X, 1 - mesh.TexturePoints[i].Y) * place.Size;
+        {
+            var point = mesh.TexturePoints[i];
+            texturePoints[i] = place.Min + new Vector2(point.X, 1 - point.Y) * place.Size;
+        }
 
         nint vertices = MakeVertices(
             SKVertexMode.Triangles, mesh.VertexCount, in mesh.Positions[0], in texturePoints[0], in mesh.Colors[0],

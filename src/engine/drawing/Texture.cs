@@ -66,7 +66,7 @@ public abstract class Texture(int width, int height) : IMortal
         return image;
     }
 
-    /// <summary>The texture as a shader, and where it lies in the shader's space, which is measured as its size is.</summary>
+    /// <summary>The texture as a shader, and where it lies in the shader's space, measured as its size is.</summary>
     internal SKShader? Shader(out Rect place)
     {
         // One that repeats needs an image of its own; any other is drawn from whatever holds it.
