@@ -49,7 +49,9 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
                 cut.Entry["page"] = page;
                 cut.Entry["at"] = new[] { place.At.X, place.At.Y };
             }
-            picture.Save(job.Output($"resources/{job.Name}.page{page + 1}.png"));
+            picture.Save(
+                job.Output($"resources/{job.Name}.page{page + 1}.png"),
+                job.Output($"resources/{job.Name}.page{page + 1}.half.png"));
         });
         foreach (var cut in shared)
             cut.Pixels!.Dispose();

@@ -26,10 +26,18 @@ internal sealed class PagePicture(SKSizeI size, int scale) : IDisposable
         }
     }
 
-    public void Save(string file)
+    /// <summary>
+    /// Writes the page, and beside it the page at the frame's size. A page is decoded whole, so the game reads that
+    /// one when it would shrink the page anyway, without ever holding all the fine pixels of parts it may not show.
+    /// </summary>
+    public void Save(string file, string halfFile)
     {
         using var pixels = bitmap.PeekPixels();
         Raster.Save(pixels, file);
+        using var half = new SKBitmap(bitmap.Info.WithSize(bitmap.Width / scale, bitmap.Height / scale));
+        using var halfPixels = half.PeekPixels();
+        pixels.ScalePixels(halfPixels, Engine.Painter.Smooth);
+        Raster.Save(halfPixels, halfFile);
     }
 
     public void Dispose() => bitmap.Dispose();

@@ -114,7 +114,8 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(["sound/UI/tap.ogg"], shop.Bake());
         Assert.Equal(
             [
-                "resources/UI/tap.ogg", "resources/a.page1.png", "resources/a.sheet.json", "resources/dialogue/talk.csv",
+                "resources/UI/tap.ogg", "resources/a.page1.half.png", "resources/a.page1.png", "resources/a.sheet.json",
+                "resources/dialogue/talk.csv",
                 "resources/fonts/face.ttf", "resources/rigs/a.json", "streaming/more/list.txt",
             ],
             shop.Outputs());

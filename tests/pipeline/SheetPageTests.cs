@@ -86,17 +86,32 @@ public sealed class SheetPageTests : GameTest
     }
 
     [Fact]
+    public void APageLetGoBetweenScenesComesBackForThePartThatStays()
+    {
+        BakeTouchingParts();
+        SceneLibrary.Register("Empty", 1, () => { });
+        var kept = new SceneObject("kept") { KeptAcrossScenes = true };
+        kept.AddSprite(ResourceStore.Sheet("a"), "red");
+        AssertNear(Color.From(SKColors.Red), PixelAt(new(110, 914)));
+
+        SceneLibrary.Load("Empty");
+        ResourceStore.UnloadUnused();
+        AssertNear(Color.From(SKColors.Red), PixelAt(new(110, 914)));
+        Assert.Equal(Color.From(SKColors.Red), ResourceStore.Sprite("a/red").Texture.ReadPixels()[0]);
+    }
+
+    [Fact]
     public void ADamagedPageGivesOneWarningThatNamesIt()
     {
         BakeTouchingParts();
-        File.WriteAllText($"{shop.Output}/resources/a.page1.png", "not a picture");
+        File.WriteAllText($"{shop.Output}/resources/a.page1.half.png", "not a picture");
         var world = new SceneObject("world");
         world.AddSprite(ResourceStore.Sheet("a"), "red");
         world.AddSprite(ResourceStore.Sheet("a"), "blue");
 
         AssertNear(Color.Clear, PixelAt(new(110, 914)));
         AssertNear(Color.Clear, PixelAt(new(130, 914)));
-        Assert.Contains("a.page1.png", Assert.Single(Warnings));
+        Assert.Contains("a.page1.half.png", Assert.Single(Warnings));
     }
 
     /// <summary>Three squares side by side, each filling its box to the edge, as backdrops and tiles do.</summary>

@@ -103,7 +103,7 @@ public sealed class Sheet
     {
         Size = new(root.GetProperty("width").GetSingle(), root.GetProperty("height").GetSingle());
         var pages = root.TryGetProperty("pages", out var sizes)
-            ? sizes.EnumerateArray().Select((size, i) => Page($"{folder}.page{i + 1}.png", Numbers(size))).ToArray()
+            ? sizes.EnumerateArray().Select((size, i) => Page($"{folder}.page{i + 1}", Numbers(size))).ToArray()
             : [];
         foreach (var part in root.GetProperty("parts").EnumerateObject())
             AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png", pages);
@@ -115,7 +115,7 @@ public sealed class Sheet
 
     /// <summary>A picture on which smaller parts were baked side by side.</summary>
     static StoredTexture Page(string file, float[] size) =>
-        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file };
+        new(file + ".png", (int)size[0], (int)size[1], opaque: false, file + ".half.png") { Name = file };
 
     void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {

@@ -6,7 +6,9 @@ namespace Velmora.Engine;
 /// A baked picture. It is decoded in the background as soon as a window may want it, kept no finer than it is shown,
 /// and can drop its pixels at any time, since the file brings them back.
 /// </summary>
-sealed class StoredTexture(string file, int width, int height, bool opaque) : Texture(width, height)
+/// <param name="plainFile">The picture already at its size in the frame, if it was baked so as well.</param>
+sealed class StoredTexture(string file, int width, int height, bool opaque, string? plainFile = null)
+    : Texture(width, height)
 {
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     const float FineDensity = 1.35f;
@@ -112,12 +114,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
     {
+        string path = shrink ? plainFile ?? file : file;
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
-        using var data = File.Exists(file) ? SKData.Create(file) : null;
+        using var data = File.Exists(path) ? SKData.Create(path) : null;
         using var bitmap = DecodeBitmap(data, opaque);
         if (bitmap is null)
         {
-            Log.WarnOnce($"The picture {file} is missing or damaged.");
+            Log.WarnOnce($"The picture {path} is missing or damaged.");
             return null;
         }
         if (!shrink || bitmap.Width == Width)
