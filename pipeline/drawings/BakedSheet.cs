@@ -12,5 +12,4 @@ internal sealed record BakedSheet(float Width, float Height, Dictionary<string, 
         JsonSerializer.Deserialize<BakedSheet>(File.ReadAllBytes(file), JsonSerializerOptions.Web)!;
 }
 
-/// <param name="Page">The page it was baked on with other parts, if it was; its top left corner lies there at At.</param>
-internal sealed record BakedPart(int[] Box, float[] Pivot, int Scale = 1, int? Page = null, int[]? At = null);
+internal sealed record BakedPart(int[] Box, float[] Pivot);

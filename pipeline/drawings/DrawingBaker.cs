@@ -49,9 +49,7 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
                 cut.Entry["page"] = page;
                 cut.Entry["at"] = new[] { place.At.X, place.At.Y };
             }
-            picture.Save(
-                job.Output($"resources/{job.Name}.page{page + 1}.png"),
-                job.Output($"resources/{job.Name}.page{page + 1}.half.png"));
+            picture.Save(job.Output($"resources/{job.Name}.page{page + 1}.png"));
         });
         foreach (var cut in shared)
             cut.Pixels!.Dispose();
@@ -71,7 +69,7 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
     }
 
     /// <summary>
-    /// Writes one part's picture, or keeps it for a page, and answers with its entry in the sheet if it has one.
+    /// Writes one part's picture and answers with its entry in the sheet, if it has one, and its pixels for a page.
     /// </summary>
     Cutting? Cut(string name, XElement part)
     {
@@ -88,9 +86,7 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
         if (exact == null && !isBackdrop)
             box = SKRectI.Intersect(SKRectI.Inflate(box, Margin, Margin), raster.Area);
 
-        bool shares = stream == null && PageLayout.Shares(box.Size);
-        if (!shares)
-            raster.Save(box, job.Output(stream != null ? $"streaming/{stream}" : $"resources/{job.Name}/{name}.png"));
+        raster.Save(box, job.Output(stream != null ? $"streaming/{stream}" : $"resources/{job.Name}/{name}.png"));
         if (stream != null)
             return null;
 
@@ -104,7 +100,7 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
             entry["slice"] = slice;
         if (raster.IsOpaque(box))
             entry["opaque"] = true;
-        return new Cutting(entry, box.Size, shares ? raster.Copy(box) : null);
+        return new Cutting(entry, box.Size, PageLayout.Shares(box.Size) ? raster.Copy(box) : null);
     }
 
     /// <summary>An area with room for all of a picture, found by a rough render: recorded bounds miss blurs.</summary>

@@ -27,17 +27,16 @@ internal sealed class PagePicture(SKSizeI size, int scale) : IDisposable
     }
 
     /// <summary>
-    /// Writes the page, and beside it the page at the frame's size. A page is decoded whole, so the game reads that
-    /// one when it would shrink the page anyway, without ever holding all the fine pixels of parts it may not show.
+    /// Writes the page shrunk to the frame's size, as the game would shrink the parts. A part shown larger is drawn
+    /// from its own finer picture; the page is for the many that are not, and is decoded whole.
     /// </summary>
-    public void Save(string file, string halfFile)
+    public void Save(string file)
     {
         using var pixels = bitmap.PeekPixels();
-        Raster.Save(pixels, file);
-        using var half = new SKBitmap(bitmap.Info.WithSize(bitmap.Width / scale, bitmap.Height / scale));
-        using var halfPixels = half.PeekPixels();
-        pixels.ScalePixels(halfPixels, Engine.Painter.Smooth);
-        Raster.Save(halfPixels, halfFile);
+        using var shrunk = new SKBitmap(bitmap.Info.WithSize(bitmap.Width / scale, bitmap.Height / scale));
+        using var shrunkPixels = shrunk.PeekPixels();
+        pixels.ScalePixels(shrunkPixels, Engine.Painter.Smooth);
+        Raster.Save(shrunkPixels, file);
     }
 
     public void Dispose() => bitmap.Dispose();

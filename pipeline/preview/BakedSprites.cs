@@ -20,23 +20,16 @@ internal sealed class BakedSprites(string baked) : IDisposable
 
     public SKRect Bounds(string sprite)
     {
-        var (box, pivot, _, _, _) = Part(sprite);
+        var (box, pivot) = Part(sprite);
         return SKRect.Create(box[0] - pivot[0], box[1] - pivot[1], box[2], box[3]);
     }
 
     public void Draw(SKCanvas canvas, string sprite, float alpha)
     {
-        var part = Part(sprite);
-        string sheet = sprite[..sprite.LastIndexOf('/')];
-        string file = part.Page is { } page ? $"{sheet}.page{page + 1}.png" : $"{sprite}.png";
-        if (!images.TryGetValue(file, out var image))
-            images[file] = image = SKImage.FromEncodedData(Find(file));
-        // A part baked on a page with others is the rectangle of it where it lies.
-        var source = part.At is [var x, var y]
-            ? SKRect.Create(x * part.Scale, y * part.Scale, part.Box[2] * part.Scale, part.Box[3] * part.Scale)
-            : SKRect.Create(image.Width, image.Height);
+        if (!images.TryGetValue(sprite, out var image))
+            images[sprite] = image = SKImage.FromEncodedData(Find($"{sprite}.png"));
         using var paint = new SKPaint { ColorF = new SKColorF(1, 1, 1, alpha) };
-        canvas.DrawImage(image, source, Bounds(sprite), Smooth, paint);
+        canvas.DrawImage(image, Bounds(sprite), Smooth, paint);
     }
 
     public void Dispose()

@@ -27,7 +27,7 @@ public sealed class BakeTests : IDisposable
             """{"width":400,"height":400,"pages":[[34,24]],"parts":{"door":{"box":[99,49,32,22],"pivot":"""
             + """[100,60],"scale":2,"page":0,"at":[1,1]}},"markers":{"knob":[105,85,10,10]}}""",
             shop.Json("ui/a.sheet.json").ToJsonString());
-        using var door = shop.Part("ui/a", "door");
+        using var door = shop.Picture("resources/ui/a/door.png");
         Assert.Equal((64, 44), (door.Width, door.Height));
         Assert.Equal(SKColors.Lime, door.GetPixel(2, 2));
         Assert.Equal(0, door.GetPixel(1, 1).Alpha);
@@ -78,7 +78,7 @@ public sealed class BakeTests : IDisposable
         const string Shape = """<rect id="shape" width="20" height="20" fill="url(#paint)"/>""";
         SKColor Borrowed()
         {
-            using var picture = shop.Part("level/b", "copy");
+            using var picture = shop.Picture("resources/level/b/copy.png");
             return picture.GetPixel(10, 10);
         }
 
@@ -114,7 +114,7 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(["sound/UI/tap.ogg"], shop.Bake());
         Assert.Equal(
             [
-                "resources/UI/tap.ogg", "resources/a.page1.half.png", "resources/a.page1.png", "resources/a.sheet.json",
+                "resources/UI/tap.ogg", "resources/a.page1.png", "resources/a.sheet.json", "resources/a/one.png",
                 "resources/dialogue/talk.csv",
                 "resources/fonts/face.ttf", "resources/rigs/a.json", "streaming/more/list.txt",
             ],

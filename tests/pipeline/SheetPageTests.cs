@@ -25,7 +25,7 @@ public sealed class SheetPageTests : GameTest
         ];
         Assert.All(sizes, size => Assert.True(PageLayout.Shares(size)));
         Assert.False(PageLayout.Shares(new(PageLayout.Side - 1, 40)));
-        Assert.False(PageLayout.Shares(new(400, 400)));
+        Assert.False(PageLayout.Shares(new(600, 600)));
 
         var places = PageLayout.Lay(sizes, out var pages);
 
@@ -61,7 +61,7 @@ public sealed class SheetPageTests : GameTest
         Assert.All(halves.Where((_, i) => i % 20 < 10), pixel => Assert.Equal(Color.From(SKColors.Lime), pixel));
         Assert.All(halves.Where((_, i) => i % 20 >= 10), pixel => Assert.Equal(Color.From(SKColors.Yellow), pixel));
 
-        // Enlarged, it is drawn from the fine bake; a little larger, from the one shrunk to the frame's size.
+        // Enlarged, it is its own finer picture; a little larger, it is drawn from the page.
         var world = new SceneObject("world");
         world.AddSprite(art, "red").Object.Transform.SetScale(4);
         var blue = world.AddSprite(art, "blue").Object.Transform;
@@ -104,14 +104,14 @@ public sealed class SheetPageTests : GameTest
     public void ADamagedPageGivesOneWarningThatNamesIt()
     {
         BakeTouchingParts();
-        File.WriteAllText($"{shop.Output}/resources/a.page1.half.png", "not a picture");
+        File.WriteAllText($"{shop.Output}/resources/a.page1.png", "not a picture");
         var world = new SceneObject("world");
         world.AddSprite(ResourceStore.Sheet("a"), "red");
         world.AddSprite(ResourceStore.Sheet("a"), "blue");
 
         AssertNear(Color.Clear, PixelAt(new(110, 914)));
         AssertNear(Color.Clear, PixelAt(new(130, 914)));
-        Assert.Contains("a.page1.half.png", Assert.Single(Warnings));
+        Assert.Contains("a.page1.png", Assert.Single(Warnings));
     }
 
     /// <summary>Three squares side by side, each filling its box to the edge, as backdrops and tiles do.</summary>

@@ -48,20 +48,5 @@ sealed class Workshop : IDisposable
 
     public SKBitmap Picture(string path) => SKBitmap.Decode($"{Output}/{path}");
 
-    /// <summary>A baked part's pixels, cut from its page when it shares one.</summary>
-    public SKBitmap Part(string sheet, string part)
-    {
-        var entry = Json($"{sheet}.sheet.json")["parts"]![part]!;
-        if (entry["page"] is not { } page)
-            return Picture($"resources/{sheet}/{part}.png");
-        using var whole = Picture($"resources/{sheet}.page{(int)page + 1}.png");
-        int Scaled(JsonNode? number) => (int)number! * (int)entry["scale"]!;
-        var area = SKRectI.Create(
-            Scaled(entry["at"]![0]), Scaled(entry["at"]![1]), Scaled(entry["box"]![2]), Scaled(entry["box"]![3]));
-        var cut = new SKBitmap();
-        Assert.True(whole.ExtractSubset(cut, area));
-        return cut;
-    }
-
     public void Dispose() => Directory.Delete(root, recursive: true);
 }

@@ -3,23 +3,39 @@ using SkiaSharp;
 namespace Velmora.Engine;
 
 /// <summary>
-/// A part of a drawing that was baked on a page with others. It is drawn straight from the page, so that the parts of
-/// a figure share one texture on the graphics card; read back, it gives its own pixels alone.
+/// A part of a drawing that was also baked on a page with others, at the frame's size. Shown no larger than that it
+/// is drawn straight from the page, so that the parts of a figure share one texture on the graphics card; shown larger,
+/// and read back, it is its own picture.
 /// </summary>
 /// <param name="corner">Its top left corner on the page, in pixels of the frame.</param>
-sealed class PagePart(StoredTexture page, Vector2 corner, int width, int height) : Texture(width, height)
+sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : Texture(own.Width, own.Height)
 {
     SKImage? cutFrom;
-    SKImage? own;
+    SKImage? cut;
+
+    public StoredTexture Page => page;
+    public StoredTexture Own => own;
+
+    static bool IsFine(float density) => density > StoredTexture.FineDensity;
 
     /// <summary>The store keeps it, as it keeps the page.</summary>
     public override void Destroy() { }
 
-    /// <summary>Lets go of what it made from the page, which is letting go of its pixels.</summary>
-    public void Unload() => Free();
+    public void Prefetch()
+    {
+        if (IsFine(Painter.WindowDensity))
+            own.Prefetch();
+        else
+            page.Prefetch();
+    }
+
+    /// <summary>Lets go of what it made of the page, once the page has let go of its pixels.</summary>
+    public void ForgetPage() => Free();
 
     internal override SKImage? Source(float density, out SKRect area)
     {
+        if (IsFine(density))
+            return own.Source(density, out area);
         var image = page.Image(density);
         float fineness = image is null ? 0 : image.Width / (float)page.Width;
         area = SKRect.Create(corner.X * fineness, corner.Y * fineness, Width * fineness, Height * fineness);
@@ -28,19 +44,21 @@ sealed class PagePart(StoredTexture page, Vector2 corner, int width, int height)
 
     protected override SKImage? Pixels(float density)
     {
+        if (IsFine(density))
+            return own.Image(density);
         var image = Source(density, out var area);
         if (image != cutFrom)
         {
-            own?.Dispose();
-            (own, cutFrom) = (image?.Subset(SKRectI.Round(area)), image);
+            cut?.Dispose();
+            (cut, cutFrom) = (image?.Subset(SKRectI.Round(area)), image);
         }
-        return own;
+        return cut;
     }
 
     protected override void Free()
     {
         base.Free();
-        own?.Dispose();
-        (own, cutFrom) = (null, null);
+        cut?.Dispose();
+        (cut, cutFrom) = (null, null);
     }
 }

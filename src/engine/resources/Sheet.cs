@@ -8,8 +8,7 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Sheet
 {
-    /// <summary>Each part, its place, and the stored picture that holds its pixels: its own or its page.</summary>
-    readonly Dictionary<string, (Sprite Sprite, Vector2 Place, StoredTexture Pixels)> parts = [];
+    readonly Dictionary<string, (Sprite Sprite, Vector2 Place)> parts = [];
     readonly Dictionary<string, Rect> markers = [];
     bool isMissing;
 
@@ -43,7 +42,10 @@ public sealed class Sheet
     {
         if (!parts.TryGetValue(part, out var found))
             return null;
-        found.Pixels.Prefetch();
+        if (found.Sprite.Texture is PagePart onPage)
+            onPage.Prefetch();
+        else
+            ((StoredTexture)found.Sprite.Texture).Prefetch();
         return found.Sprite;
     }
 
@@ -87,13 +89,21 @@ public sealed class Sheet
 
     internal void Unload(bool everything)
     {
-        // A page is in use while any of its parts is.
-        foreach (var (sprite, _, pixels) in parts.Values)
+        bool LetGo(StoredTexture texture)
         {
-            if (!everything && !pixels.IsUnused)
-                continue;
-            pixels.Unload();
-            (sprite.Texture as PagePart)?.Unload();
+            bool unused = everything || texture.IsUnused;
+            if (unused)
+                texture.Unload();
+            return unused;
+        }
+
+        // A page is in use while any of its parts is drawn from it.
+        foreach (var (sprite, _) in parts.Values)
+        {
+            if (sprite.Texture is not PagePart onPage)
+                LetGo((StoredTexture)sprite.Texture);
+            else if (LetGo(onPage.Page) | LetGo(onPage.Own))
+                onPage.ForgetPage();
         }
     }
 
@@ -103,7 +113,7 @@ public sealed class Sheet
     {
         Size = new(root.GetProperty("width").GetSingle(), root.GetProperty("height").GetSingle());
         var pages = root.TryGetProperty("pages", out var sizes)
-            ? sizes.EnumerateArray().Select((size, i) => Page($"{folder}.page{i + 1}", Numbers(size))).ToArray()
+            ? sizes.EnumerateArray().Select((size, i) => Page($"{folder}.page{i + 1}.png", Numbers(size))).ToArray()
             : [];
         foreach (var part in root.GetProperty("parts").EnumerateObject())
             AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png", pages);
@@ -115,7 +125,7 @@ public sealed class Sheet
 
     /// <summary>A picture on which smaller parts were baked side by side.</summary>
     static StoredTexture Page(string file, float[] size) =>
-        new(file + ".png", (int)size[0], (int)size[1], opaque: false, file + ".half.png") { Name = file };
+        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file };
 
     void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {
@@ -126,18 +136,17 @@ public sealed class Sheet
 
         var place = FromDrawing(pivot[0], pivot[1]);
         var (width, height) = ((int)box.Width, (int)box.Height);
-        bool onPage = part.TryGetProperty("page", out var page);
-        var pixels = onPage ? pages[page.GetInt32()] : new StoredTexture(file, width, height, opaque);
-        Texture texture = onPage
-            ? new PagePart(pixels, new Vector2(Numbers(part.GetProperty("at"))), width, height)
-            : pixels;
+        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}" };
+        Texture texture = part.TryGetProperty("page", out var page)
+            ? new PagePart(pages[page.GetInt32()], own, new Vector2(Numbers(part.GetProperty("at"))))
+            : own;
         texture.Name = $"{Path}/{name}";
         var sprite = new Sprite(texture, (place - box.Min) / box.Size)
         {
             Name = name,
             Borders = new(slice[0], slice[1], slice[2], slice[3]),
         };
-        parts[name] = (sprite, place, pixels);
+        parts[name] = (sprite, place);
     }
 
     Rect Area(float[] box) => new(FromDrawing(box[0], box[1] + box[3]), new Vector2(box[2], box[3]));

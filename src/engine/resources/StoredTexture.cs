@@ -6,12 +6,10 @@ namespace Velmora.Engine;
 /// A baked picture. It is decoded in the background as soon as a window may want it, kept no finer than it is shown,
 /// and can drop its pixels at any time, since the file brings them back.
 /// </summary>
-/// <param name="plainFile">The picture already at its size in the frame, if it was baked so as well.</param>
-sealed class StoredTexture(string file, int width, int height, bool opaque, string? plainFile = null)
-    : Texture(width, height)
+sealed class StoredTexture(string file, int width, int height, bool opaque) : Texture(width, height)
 {
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
-    const float FineDensity = 1.35f;
+    internal const float FineDensity = 1.35f;
 
     /// <summary>
     /// A picture of at least this many pixels takes a good part of a frame to send to the graphics card. Only opaque
@@ -114,13 +112,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque, stri
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
     {
-        string path = shrink ? plainFile ?? file : file;
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
-        using var data = File.Exists(path) ? SKData.Create(path) : null;
+        using var data = File.Exists(file) ? SKData.Create(file) : null;
         using var bitmap = DecodeBitmap(data, opaque);
         if (bitmap is null)
         {
-            Log.WarnOnce($"The picture {path} is missing or damaged.");
+            Log.WarnOnce($"The picture {file} is missing or damaged.");
             return null;
         }
         if (!shrink || bitmap.Width == Width)
