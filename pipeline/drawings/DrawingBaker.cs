@@ -100,7 +100,8 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
             entry["slice"] = slice;
         if (raster.IsOpaque(box))
             entry["opaque"] = true;
-        return new Cutting(entry, box.Size, PageLayout.Shares(box.Size) ? raster.Copy(box) : null);
+        bool onPage = drawing.Root.Attribute("data-pages") != null && PageLayout.Shares(box.Size);
+        return new Cutting(entry, box.Size, onPage ? raster.Copy(box) : null);
     }
 
     /// <summary>An area with room for all of a picture, found by a rough render: recorded bounds miss blurs.</summary>

@@ -24,8 +24,8 @@ public sealed class BakeTests : IDisposable
         shop.Bake();
 
         Assert.Equal(
-            """{"width":400,"height":400,"pages":[[34,24]],"parts":{"door":{"box":[99,49,32,22],"pivot":"""
-            + """[100,60],"scale":2,"page":0,"at":[1,1]}},"markers":{"knob":[105,85,10,10]}}""",
+            """{"width":400,"height":400,"pages":[],"parts":{"door":{"box":[99,49,32,22],"pivot":[100,60],"scale":2}},"markers":"""
+            + """{"knob":[105,85,10,10]}}""",
             shop.Json("ui/a.sheet.json").ToJsonString());
         using var door = shop.Picture("resources/ui/a/door.png");
         Assert.Equal((64, 44), (door.Width, door.Height));
@@ -46,7 +46,7 @@ public sealed class BakeTests : IDisposable
 
         var parts = shop.Json("a.sheet.json")["parts"]!;
         Assert.Equal(
-            """{"box":[-10,0,50,40],"pivot":[15,20],"scale":2,"slice":[1,2,3,4],"opaque":true,"page":0,"at":[95,1]}""",
+            """{"box":[-10,0,50,40],"pivot":[15,20],"scale":2,"slice":[1,2,3,4],"opaque":true}""",
             parts["panel"]!.ToJsonString());
         Assert.InRange((int)parts["glow"]!["box"]![2]!, 80, 100);
         Assert.Null(parts["page"]);
@@ -114,8 +114,7 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(["sound/UI/tap.ogg"], shop.Bake());
         Assert.Equal(
             [
-                "resources/UI/tap.ogg", "resources/a.page1.png", "resources/a.sheet.json", "resources/a/one.png",
-                "resources/dialogue/talk.csv",
+                "resources/UI/tap.ogg", "resources/a.sheet.json", "resources/a/one.png", "resources/dialogue/talk.csv",
                 "resources/fonts/face.ttf", "resources/rigs/a.json", "streaming/more/list.txt",
             ],
             shop.Outputs());

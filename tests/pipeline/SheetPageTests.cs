@@ -118,7 +118,7 @@ public sealed class SheetPageTests : GameTest
     void BakeTouchingParts()
     {
         shop.Write("art/a.svg", """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 768 1024">
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 768 1024" data-pages="">
               <g data-part="red" data-box="100 100 20 20"><rect width="768" height="1024" fill="red"/></g>
               <g data-part="blue" data-box="120 100 20 20"><rect width="768" height="1024" fill="blue"/></g>
               <g data-part="halves" data-box="140 100 20 20">

@@ -14,12 +14,12 @@ public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTes
     public static TheoryData<string, string, string> Damages => new()
     {
         { "Level2", "level2/cove/cove.png", "gone" },
-        { "Level2", "level2/tools.page1.png", "garbled" },
+        { "Level2", "level2/tools/soap.png", "garbled" },
         { "Level2", "Vo/l2_01.ogg", "gone" },
         { "Level2", "Tool/LV2.ogg", "garbled" },
         { "Level2", "Tool/LV2.ogg", "bitten" },
         { "Level2", "Vo/l2_02.ogg", "cut short" },
-        { "Level4", "level4/designer.page1.png", "cut short" },
+        { "Level4", "level4/designer/pen.png", "cut short" },
         { "StoryPage", "Sounds/Story/summary2.ogg", "gone" },
     };
 

@@ -69,15 +69,18 @@ public abstract class Texture(int width, int height) : IMortal
     /// <summary>The texture as a shader, and where it lies in the shader's space, measured as its size is.</summary>
     internal SKShader? Shader(out Rect place)
     {
+        place = new Rect(default, Size);
         // One that repeats needs an image of its own; any other is drawn from whatever holds it.
         var area = default(SKRect);
         var image = Repeats ? Image() : Source(1, out area);
-        if (Repeats && image is not null)
+        if (image is null)
+            return null;
+        if (Repeats)
             area = SKRect.Create(image.Width, image.Height);
         var (x, y) = (area.Width / Width, area.Height / Height);
-        place = new Rect(area.Left / x, area.Top / y, Width, Height);
-        if (image is null || image == shaded)
-            return image is null ? null : shader;
+        place = place with { X = area.Left / x, Y = area.Top / y };
+        if (image == shaded)
+            return shader;
         var edge = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
         shader?.Dispose();
         shaded = image;
