@@ -76,10 +76,10 @@ public sealed class SheetPageTests : GameTest
         // As a mesh, a square 40 pixels across from the middle of the screen, up and to the right.
         var mesh = new Mesh(4, 6) { VertexCount = 4, IndexCount = 6 };
         Vector2[] square = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
-        for (int i = 0; i < 4; i++)
-            (mesh.Positions[i], mesh.TexturePoints[i], mesh.Colors[i]) = (square[i] * 0.4f, square[i], SKColors.White);
-        ushort[] triangles = [0, 1, 2, 0, 2, 3];
-        triangles.CopyTo(mesh.Indices, 0);
+        square.CopyTo(mesh.TexturePoints, 0);
+        Array.ConvertAll(square, corner => corner * 0.4f).CopyTo(mesh.Positions, 0);
+        Array.Fill(mesh.Colors, SKColors.White);
+        new ushort[] { 0, 1, 2, 0, 2, 3 }.CopyTo(mesh.Indices, 0);
         new SceneObject("mesh").Add(new MeshView { Mesh = mesh, Texture = art["halves"].Texture });
         foreach (var (x, color) in new[] { (384, Color.From(SKColors.Lime)), (423, Color.From(SKColors.Yellow)) })
             AssertNear(color, PixelAt(new(x, 530)));
