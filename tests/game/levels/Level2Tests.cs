@@ -1,5 +1,4 @@
 using Velmora.Game.Level2;
-using Velmora.Scenes;
 
 namespace Velmora.Tests;
 
