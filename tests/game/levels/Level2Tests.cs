@@ -35,8 +35,6 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         Assert.True(Kavel.Object.Active);
     }
 
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(sound => sound.Name == path);
-
     [Theory]
     [InlineData(LevelStoryBase.SkipButtonName)]
     [InlineData("BottomText/Content/NextBtn")]

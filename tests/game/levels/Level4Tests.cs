@@ -11,8 +11,6 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
 
     static GameViewController View => LevelPageManager.Instance.gameViewController;
 
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path);
-
     [Fact]
     public void Ondra_wears_her_own_bandage_a_braid_curls_and_a_crown_and_the_fifth_point_opens()
     {

@@ -11,9 +11,6 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
     static string Subtitle => SceneObject.Find("BottomText/Content/Text")?.Get<Label>()?.Text ?? "";
     static bool WaitsForNext => Child.CanReach($"{NextRow}/Next");
 
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path)
-        || AudioManager.Instance.GetMusicByPath(path) is { IsPlaying: true };
-
     [Fact]
     public void The_story_is_told_to_its_end_and_the_map_keeps_its_six_points()
     {
