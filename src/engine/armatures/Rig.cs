@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.Engine;
 
-/// <summary>A baked rig. Places are drawing pixels with y down, and turns are degrees clockwise.</summary>
+/// <summary>
+/// A baked rig. Places are drawing pixels with y down, and turns are degrees clockwise. Every armature of a rig
+/// shares one, so nothing may change it once it is read: what changes as it plays belongs to its player.
+/// </summary>
 /// <param name="Bones">Parents before children. Bone 0 is the point at which the armature stands.</param>
 /// <param name="DrawOrder">Slot numbers from back to front.</param>
 /// <param name="Motions">The animations in their order, then the pieces that they are layered from.</param>
@@ -22,17 +25,19 @@ public sealed record Rig(
     int Start,
     float Smoothing)
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
-    {
-        IncludeFields = true,
-        IgnoreReadOnlyProperties = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+    public static Rig Parse(byte[] json) => JsonSerializer.Deserialize(json, RigFormat.Default.Rig)!;
 
-    public static Rig Parse(byte[] json) => JsonSerializer.Deserialize<Rig>(json, Format)!;
-
-    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Format);
+    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, RigFormat.Default.Rig);
 }
+
+/// <summary>
+/// The rig's JSON, written out at build time: working it out by reflection made the first armature of a run cost
+/// a good part of a frame.
+/// </summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, IncludeFields = true, IgnoreReadOnlyProperties = true,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(Rig))]
+sealed partial class RigFormat : JsonSerializerContext;
 
 /// <summary>A bone: its joint in its own drawing, and its place and size at rest as seen from its parent.</summary>
 public sealed record RigBone(string Name, int Parent, Vector2 Joint, Vector2 Place, Vector2 Size);
