@@ -28,6 +28,24 @@ public sealed record Rig(
     public static Rig Parse(byte[] json) => JsonSerializer.Deserialize(json, RigFormat.Default.Rig)!;
 
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, RigFormat.Default.Rig);
+
+    /// <summary>Reads a rig that has one of everything, so that the code for reading rigs is compiled.</summary>
+    internal static void WarmUp()
+    {
+        MotionKey[] keys = [new(0, 1, 2, KeyEase.Linear)];
+        var rig = new Rig(
+            [new RigBone("root", -1, Vector2.One, Vector2.One, Vector2.One)],
+            [new RigSlot("slot", 0, [new RigPicture("sheet/part", Vector2.One, 1)], 0, 1)],
+            [0],
+            [new Motion(1, true, -1, [new BoneTrack(0, keys, keys, keys)], [new SlotTrack(0, keys, keys)],
+                [new MotionLayer(0, 0, 1, 1)])],
+            ["motion"],
+            new() { ["look"] = 0 },
+            [new MotionLayer(0)],
+            0,
+            0);
+        Parse(rig.ToJson());
+    }
 }
 
 /// <summary>
