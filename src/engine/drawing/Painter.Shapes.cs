@@ -34,10 +34,14 @@ public sealed partial class Painter
             space.GetDeterminant() * area.Width * area.Height / (region.Width * region.Height)));
         // A stretched strip of a frame gains nothing from the fine bake.
         bool isPiece = region.Size != texture.Size;
-        if (texture.Image(isPiece ? Math.Max(1, WindowDensity) : density) is not { } image)
+        float wanted = isPiece ? Math.Max(1, WindowDensity) : density;
+        if (texture.ImageToDraw(wanted) is not { } image)
             return;
         float fineness = image.Width / (float)texture.Width;
-        var sampling = density / fineness < ShimmerDensity && !isPiece ? shrunk : Smooth;
+        bool shrinks = density / fineness < ShimmerDensity && !isPiece;
+        if (shrinks)
+            image = texture.ImageToDraw(wanted, mipmapped: true) ?? image;
+        var sampling = shrinks ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);
