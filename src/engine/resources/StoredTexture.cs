@@ -30,8 +30,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     public bool IsUnused => wantedIn != Scene;
 
-    bool IsLargeBackdrop(float density) => opaque
-        && Decoding(BakeFor(density)) is { IsCompletedSuccessfully: true, Result: { } image }
+    /// <summary>Whether it is a backdrop to send to the card ahead of drawing, which it has not been yet.</summary>
+    bool IsLargeBackdrop => opaque
+        && BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true, Result: { } image } }
         && image.Width * image.Height >= LargePixels;
 
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
@@ -59,7 +60,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         wantedIn = Scene;
         if (Painter.WindowDensity <= 0)
             return;
-        Decoding(BakeFor(Painter.WindowDensity));
+        Preparing();
         prefetched.Add(this);
     }
 
@@ -70,7 +71,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         prefetched.Clear();
         try
         {
-            Task.WaitAll([.. wanted.Select(texture => texture.Decoding(texture.BakeFor(Painter.WindowDensity)))]);
+            Task.WaitAll([.. wanted.Select(texture => texture.Preparing())]);
         }
         catch (AggregateException)
         {
@@ -78,12 +79,24 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Painter.Gpu is null)
             return;
-        foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop(Painter.WindowDensity)))
+        foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop))
             texture.OnCard(Painter.WindowDensity, mipmapped: false);
         Painter.Gpu.Flush();
     }
 
     public override void Destroy() { }
+
+    public (long, long, bool) DebugBytes()
+    {
+        long d = 0, c = 0; bool r = false;
+        foreach (var b in new[] { plain, fine })
+        {
+            if (b.Decoded is { IsCompletedSuccessfully: true, Result: { } i }) d += 4L * i.Width * i.Height;
+            if (b.Sent is { } x) c += 4L * x.Width * x.Height * (b.SentMipmapped ? 4 : 3) / 3;
+            r |= b.IsRead;
+        }
+        return (d, c, r);
+    }
 
     public void Unload()
     {
@@ -135,6 +148,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     }
 
     Bake BakeFor(float density) => density > FineDensity ? fine : plain;
+
+    /// <summary>Decodes the picture for the window, unless the graphics card has it already.</summary>
+    Task Preparing() => BakeFor(Painter.WindowDensity) is { Sent: null } bake ? Decoding(bake) : Task.CompletedTask;
 
     Task<SKImage?> Decoding(Bake bake) => bake.Decoded ??= StartDecoding(shrink: bake == plain);
 
