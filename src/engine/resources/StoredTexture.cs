@@ -19,6 +19,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// </summary>
     const int LargePixels = 512 * 512;
 
+    /// <summary>
+    /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
+    /// </summary>
+    static readonly TaskScheduler decoders =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 4))
+            .ConcurrentScheduler;
+
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
@@ -154,7 +161,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> Decoding(Bake bake) => bake.Decoded ??= StartDecoding(shrink: bake == plain);
 
-    Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
+    Task<SKImage?> StartDecoding(bool shrink) => Task.Factory.StartNew(() =>
     {
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
         using var data = File.Exists(file) ? SKData.Create(file) : null;
@@ -171,7 +178,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         using var target = small.PeekPixels();
         source.ScalePixels(target, Painter.Smooth);
         return Freeze(small);
-    });
+    }, CancellationToken.None, TaskCreationOptions.None, decoders);
 
     /// <summary>The picture at one fineness: its decoded pixels, its copy on the graphics card, or both.</summary>
     sealed class Bake
