@@ -11,6 +11,8 @@ public sealed partial class Painter
     static readonly Matrix3x2 worldToFrame =
         new(Camera.PixelsPerUnit, 0, 0, -Camera.PixelsPerUnit, Camera.Width / 2, Camera.Height / 2);
 
+    static bool drewOnCard;
+
     readonly List<Entry> sorted = [];
     Matrix3x2 worldToDevice;
     int layerMask;
@@ -24,7 +26,7 @@ public sealed partial class Painter
     public static float WindowDensity { get; set; }
 
     /// <summary>Whether the canvas last drawn on is on the graphics card, which then holds the pictures.</summary>
-    internal static bool DrawsOnCard { get; private set; }
+    internal static bool DrawsOnCard => drewOnCard && Gpu is not null;
 
     /// <summary>The canvas being drawn on, set to the space of the view that is drawing.</summary>
     public SKCanvas Canvas { get; private set; } = null!;
@@ -36,7 +38,7 @@ public sealed partial class Painter
     /// <param name="layerMask">One bit for each <see cref="SceneObject.Layer"/> to draw.</param>
     public static void Draw(SKCanvas canvas, int layerMask = AllLayers)
     {
-        DrawsOnCard = canvas.Context is not null;
+        drewOnCard = canvas.Context is not null;
         int saved = canvas.Save();
         canvas.ClipRect(Camera.Frame.ToSkia());
         var m = canvas.TotalMatrix;

@@ -93,18 +93,6 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     public override void Destroy() { }
 
-    public (long, long, bool) DebugBytes()
-    {
-        long d = 0, c = 0; bool r = false;
-        foreach (var b in new[] { plain, fine })
-        {
-            if (b.Decoded is { IsCompletedSuccessfully: true, Result: { } i }) d += 4L * i.Width * i.Height;
-            if (b.Sent is { } x) c += 4L * x.Width * x.Height * (b.SentMipmapped ? 4 : 3) / 3;
-            r |= b.IsRead;
-        }
-        return (d, c, r);
-    }
-
     public void Unload()
     {
         prefetched.Remove(this);

@@ -1,0 +1,56 @@
+using Velmora.Desktop;
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+/// <summary>Pictures that the window has drawn, which from then on only the graphics card holds.</summary>
+public sealed class CardPictureTests : GameTest
+{
+    static readonly Color Orange = new(1, 0.5f, 0);
+    static readonly (int X, int Y) InsideDot = (110, 205);
+
+    readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
+
+    public CardPictureTests()
+    {
+        Directory.CreateDirectory($"{folder}/resources/art");
+        File.WriteAllBytes($"{folder}/resources/art/dot.png", Texture.Solid(40, 20, Orange).EncodePng());
+        File.WriteAllText($"{folder}/resources/art.sheet.json", """
+            { "width": 768, "height": 1024, "parts": {
+              "dot": { "box": [100, 200, 20, 10], "pivot": [100, 200], "scale": 2 } } }
+            """);
+        ResourceStore.Open(folder);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [FactWithDisplay]
+    public void A_drawn_picture_can_still_be_read_and_painted_with_and_comes_back_after_it_was_unloaded()
+    {
+        using var window = GameWindow.OpenForMeasuring();
+        SceneLibrary.Register("Empty", 1, () => { });
+        var dot = new SceneObject("kept") { KeptAcrossScenes = true }.AddSprite(Art.Of("art"), "dot").Sprite!;
+
+        AssertNear(Orange, FramePixel(window));
+        Assert.All(dot.Texture.ReadPixels(), pixel => AssertNear(Orange, pixel));
+        var painting = new PaintSurface(dot.Texture.Width, dot.Texture.Height);
+        painting.CopyFrom(dot.Texture);
+        Assert.All(painting.ReadPixels(), pixel => AssertNear(Orange, pixel));
+
+        SceneLibrary.Load("Empty");
+        ResourceStore.UnloadUnused();
+        AssertNear(Orange, FramePixel(window));
+        Assert.All(Texture.Decode(dot.Texture.EncodePng())!.ReadPixels(), pixel => AssertNear(Orange, pixel));
+    }
+
+    static Color FramePixel(GameWindow window)
+    {
+        window.Draw();
+        using var frame = window.ReadPixels();
+        return Color.From(frame.GetPixel(InsideDot.X, InsideDot.Y));
+    }
+}
