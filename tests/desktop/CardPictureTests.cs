@@ -10,9 +10,13 @@ public sealed class CardPictureTests : GameTest
     static readonly (int X, int Y) InsideDot = (110, 205);
 
     readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
+    readonly GameWindow? window;
 
     public CardPictureTests()
     {
+        // Opened first: the window learns its fonts from the game's own content.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is not null)
+            window = GameWindow.OpenForMeasuring();
         Directory.CreateDirectory($"{folder}/resources/art");
         File.WriteAllBytes($"{folder}/resources/art/dot.png", Texture.Solid(40, 20, Orange).EncodePng());
         File.WriteAllText($"{folder}/resources/art.sheet.json", """
@@ -24,6 +28,7 @@ public sealed class CardPictureTests : GameTest
 
     public override void Dispose()
     {
+        window?.Dispose();
         base.Dispose();
         Directory.Delete(folder, recursive: true);
     }
@@ -31,7 +36,7 @@ public sealed class CardPictureTests : GameTest
     [FactWithDisplay]
     public void A_drawn_picture_can_still_be_read_and_painted_with_and_comes_back_after_it_was_unloaded()
     {
-        using var window = GameWindow.OpenForMeasuring();
+        var window = this.window!;
         SceneLibrary.Register("Empty", 1, () => { });
         var dot = new SceneObject("kept") { KeptAcrossScenes = true }.AddSprite(Art.Of("art"), "dot").Sprite!;
 
