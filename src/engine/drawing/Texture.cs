@@ -34,9 +34,9 @@ public abstract class Texture(int width, int height) : IMortal
     public SKImage? Image(float density = 1) => Alive ? Pixels(density) : null;
 
     /// <summary>The pixels for the painter's canvas: on the graphics card when it draws there.</summary>
-    /// <param name="mipmapped">Whether it is about to be shown shrunk, which on the card wants mipmaps.</param>
-    internal SKImage? ImageToDraw(float density, bool mipmapped = false) =>
-        !Alive ? null : Painter.DrawsOnCard ? OnCard(density, mipmapped) : Pixels(density);
+    /// <param name="mayShrink">Whether it may be shown shrunk so far that it wants mipmaps.</param>
+    internal SKImage? ImageToDraw(float density, bool mayShrink = false) =>
+        !Alive ? null : Painter.DrawsOnCard ? OnCard(density, mayShrink) : Pixels(density);
 
     /// <summary>Reads all pixels back, row by row from the top. Slow: not for use during a stroke.</summary>
     public Color[] ReadPixels()
@@ -77,7 +77,7 @@ public abstract class Texture(int width, int height) : IMortal
     protected abstract SKImage? Pixels(float density);
 
     /// <summary>The pixels as they are drawn on the graphics card; by default those that the processor reads.</summary>
-    protected virtual SKImage? OnCard(float density, bool mipmapped) => Pixels(density);
+    protected virtual SKImage? OnCard(float density, bool mayShrink) => Pixels(density);
 
     protected virtual void Free()
     {

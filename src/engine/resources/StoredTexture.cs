@@ -87,7 +87,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (Painter.Gpu is null)
             return;
         foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop))
-            texture.OnCard(Painter.WindowDensity, mipmapped: false);
+            texture.OnCard(Painter.WindowDensity, mayShrink: false);
         Painter.Gpu.Flush();
     }
 
@@ -113,19 +113,25 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         return makeDo && other.Decoded is { IsCompleted: true } ? other.Decoded.Result : decoding.Result;
     }
 
-    protected override SKImage? OnCard(float density, bool mipmapped)
+    protected override SKImage? OnCard(float density, bool mayShrink)
     {
         wantedIn = Scene;
         var bake = BakeFor(density);
+        if (bake.Sent is null)
+            Decoding(bake);
+        // As on the processor, a picture that is being zoomed into stays coarse while its fine bake decodes.
         var other = bake == fine ? plain : fine;
         if (!bake.IsReady && other.IsReady)
             bake = other;
-        if (bake.Sent is { } sent && (bake.SentMipmapped || !mipmapped))
-            return sent;
-
-        // Mipmaps are made on the card from the copy that is there, as drawing the decoded pixels would.
         var source = bake.Sent ?? Decoding(bake).Result;
-        if (Painter.Gpu is not { } gpu || source?.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
+        if (source is null)
+            return null;
+        bool mipmapped = mayShrink && Painter.Shimmers(this, source, density);
+        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
+            return source;
+
+        // A picture first shown shrunk is sent with its mipmaps; one shown whole first has them made on the card later.
+        if (Painter.Gpu is not { } gpu || source.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
             return source;
         if (card != bake.Sent)
             bake.Sent?.Dispose();
