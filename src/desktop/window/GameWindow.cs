@@ -13,7 +13,7 @@ public sealed unsafe class GameWindow : IDisposable
     const string Title = "Velmora";
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
-    const long CardCacheBytes = 24 << 20;
+    const long CardCacheBytes = 16 << 20;
 
     /// <summary>How much of the monitor's free height the window may take, leaving room for its title bar.</summary>
     const float MonitorShare = 0.92f;

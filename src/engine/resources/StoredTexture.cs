@@ -23,7 +23,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
     static readonly TaskScheduler decoders =
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 4))
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 6))
             .ConcurrentScheduler;
 
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
