@@ -33,6 +33,11 @@ public abstract class Texture(int width, int height) : IMortal
     /// <param name="density">How many device pixels one of its pixels is about to cover.</param>
     public SKImage? Image(float density = 1) => Alive ? Pixels(density) : null;
 
+    /// <summary>The pixels for the painter's canvas: on the graphics card when it draws there.</summary>
+    /// <param name="mayShrink">Whether it may be shown shrunk so far that it wants mipmaps.</param>
+    internal SKImage? ImageToDraw(float density, bool mayShrink = false) =>
+        !Alive ? null : Painter.DrawsOnCard ? OnCard(density, mayShrink) : Pixels(density);
+
     /// <summary>Reads all pixels back, row by row from the top. Slow: not for use during a stroke.</summary>
     public Color[] ReadPixels()
     {
@@ -58,7 +63,7 @@ public abstract class Texture(int width, int height) : IMortal
     /// <summary>The texture as a shader over its own pixels.</summary>
     internal SKShader? Shader()
     {
-        if (Image() is not { } image)
+        if (ImageToDraw(1) is not { } image)
             return null;
         if (image == shaded)
             return shader;
@@ -70,6 +75,9 @@ public abstract class Texture(int width, int height) : IMortal
     }
 
     protected abstract SKImage? Pixels(float density);
+
+    /// <summary>The pixels as they are drawn on the graphics card; by default those that the processor reads.</summary>
+    protected virtual SKImage? OnCard(float density, bool mayShrink) => Pixels(density);
 
     protected virtual void Free()
     {
