@@ -40,9 +40,9 @@ public abstract class GameTest : IDisposable
     protected static Color PixelAt(Vector2 screenPoint) =>
         Painter.Photograph(new Rect(screenPoint, Vector2.One)).ReadPixels()[0];
 
-    /// <summary>Writes the whole picture to a PNG, for a person to look at.</summary>
-    protected static void SavePicture(string file) =>
-        File.WriteAllBytes(file, Painter.Photograph(Camera.Frame).EncodePng());
+    /// <summary>Whether a sound from this path is playing, as a one-shot effect or as a keyed sound.</summary>
+    protected static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path)
+        || AudioManager.Instance.GetMusicByPath(path) is { IsPlaying: true };
 
     protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         AssertNear(expected.WithZ(), actual.WithZ(), tolerance);

@@ -11,6 +11,7 @@ static class Program
 
     static int Main()
     {
+        GameCode.WarmUp();
         Log.Written += (level, message) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, EndCleanly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndCleanly);

@@ -171,6 +171,29 @@ public class ArmatureTests : PuppetTest
     }
 
     [Fact]
+    public void ArmaturesOfOneRigShareItButNotWhatTheyShow()
+    {
+        var changed = Build();
+        var other = Armature.Build(null, "puppet");
+        changed.Slot("arm").DisplayIndex = 1;
+        changed.Slot("body").Alpha = 0.3f;
+        changed.SetExpression("worried");
+        changed.Play("raise");
+        Pass(1.5f);
+
+        // One built after the changes starts from the rig as it was read.
+        var later = Armature.Build(null, "puppet");
+        foreach (var puppet in new[] { other, later })
+        {
+            Assert.Equal((0, 1f, 0), (puppet.Slot("arm").DisplayIndex, puppet.Slot("body").Alpha,
+                puppet.Slot("mouth").DisplayIndex));
+            Assert.Equal(0, puppet.Bone("arm").Transform.LocalAngle, 3);
+        }
+        Assert.Equal(1, changed.Slot("mouth").DisplayIndex);
+        Assert.Same(ResourceStore.Rig("puppet"), ResourceStore.Rig("puppet"));
+    }
+
+    [Fact]
     public void PlayingAndDrawingAllocateNothing()
     {
         var puppet = Build();

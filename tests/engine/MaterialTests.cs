@@ -65,6 +65,20 @@ public class MaterialTests : GameTest
         AssertNear(red.WithAlpha(0.5f), PixelAt(middle));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.25f, 0.25f)]
+    [InlineData(0.5f, 0.75f, 0.5f)]
+    [InlineData(1, 0.4f, 0.4f)]
+    [InlineData(0.8f, 0, 0)]
+    public void Paint_reveals_a_picture_as_far_as_it_covers_the_picture_s_own_alpha(
+        float pictureAlpha, float paintAlpha, float shown)
+    {
+        var canvas = new PaintSurface(100, 100);
+        world.Add(new PaintingView { Material = Reveal(canvas, Texture.Solid(100, 100, red.WithAlpha(pictureAlpha))) });
+        canvas.Clear(Color.White.WithAlpha(paintAlpha));
+        AssertNear(shown == 0 ? Color.Clear : red.WithAlpha(shown), PixelAt(middle));
+    }
+
     [Fact]
     public void Drawing_materials_and_fresh_strokes_allocates_nothing()
     {

@@ -14,6 +14,9 @@ public abstract class Walkthrough
             .OrderBy(walkthrough => walkthrough.Order),
     ];
 
+    /// <summary>The one of this kind that plays a scene.</summary>
+    public static T Of<T>(string scene) where T : Walkthrough => All.OfType<T>().Single(one => one.Scene == scene);
+
     /// <summary>The name of the scene that it plays.</summary>
     public abstract string Scene { get; }
 

@@ -7,6 +7,8 @@ static class Program
 
     static int Main(string[] arguments)
     {
+        // As the game itself does, so that the figures are the game's.
+        Velmora.Scenes.GameCode.WarmUp();
         var all = Walkthrough.All;
         string[] scenes = [.. all.Select(walkthrough => walkthrough.Scene)];
         bool again = arguments.Contains(AgainOption);

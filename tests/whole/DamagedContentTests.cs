@@ -27,7 +27,7 @@ public class DamagedContentTests(DamagedContentTests.ContentCopy copy) : GameTes
     [MemberData(nameof(Damages))]
     public void A_scene_plays_to_its_end_and_names_the_spoiled_file_once(string scene, string file, string damage)
     {
-        var walkthrough = Walkthrough.All.Single(walkthrough => walkthrough.Scene == scene);
+        var walkthrough = Walkthrough.Of<Walkthrough>(scene);
         using var host = new TestHost();
         Spoil(Path.Combine(copy.Folder, "resources", file), damage);
         ResourceStore.Open(copy.Folder);

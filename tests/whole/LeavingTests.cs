@@ -12,7 +12,7 @@ public class LeavingTests : GameTest
     [MemberData(nameof(Chapters))]
     public void A_chapter_can_be_left_at_any_step_with_nothing_left_over_and_played_again(string scene)
     {
-        var chapter = Walkthrough.All.OfType<ChapterWalkthrough>().Single(walkthrough => walkthrough.Scene == scene);
+        var chapter = Walkthrough.Of<ChapterWalkthrough>(scene);
         using var host = new TestHost();
         chapter.Arrange();
 
@@ -37,7 +37,7 @@ public class LeavingTests : GameTest
     [MemberData(nameof(Chapters))]
     public void A_finished_chapter_can_be_played_again_from_the_start(string scene)
     {
-        var chapter = Walkthrough.All.OfType<ChapterWalkthrough>().Single(walkthrough => walkthrough.Scene == scene);
+        var chapter = Walkthrough.Of<ChapterWalkthrough>(scene);
         using var host = new TestHost();
         chapter.Arrange();
 

@@ -20,7 +20,7 @@ public class MonkeyTests : GameTest
     [MemberData(nameof(Chapters))]
     public void A_chapter_can_still_be_finished(string scene, int seed)
     {
-        var chapter = Walkthrough.All.OfType<ChapterWalkthrough>().Single(walkthrough => walkthrough.Scene == scene);
+        var chapter = Walkthrough.Of<ChapterWalkthrough>(scene);
         using var host = HostFor(seed);
         var monkey = new Monkey(child, seed);
         chapter.Arrange();

@@ -13,6 +13,7 @@ public sealed unsafe class GameWindow : IDisposable
     const string Title = "Velmora";
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
+    const long CardCacheBytes = 16 << 20;
 
     /// <summary>How much of the monitor's free height the window may take, leaving room for its title bar.</summary>
     const float MonitorShare = 0.92f;
@@ -211,6 +212,9 @@ public sealed unsafe class GameWindow : IDisposable
         context = functions is null ? null : GRContext.CreateGl(functions);
         if (context is null)
             throw new StartException("Velmora cannot draw: this machine's OpenGL is too old.");
+        // Skia keeps what it drew with, such as layers and the copies of pictures made on the processor, up to this
+        // much. A frame uses far less, and a software renderer keeps the rest in the game's own memory.
+        context.SetResourceCacheLimit(CardCacheBytes);
         Painter.Gpu = context;
         Painter.WarmUp(context);
         CanvasOfCurrentSize();

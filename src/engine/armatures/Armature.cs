@@ -72,9 +72,7 @@ public sealed class Armature : View
     {
         if (holder.Children.Count > 0)
             throw new InvalidOperationException($"'{holder}' has children where the bones and slots belong.");
-        byte[] json = ResourceStore.Files.Read($"rigs/{rig}.json")
-            ?? throw new FileNotFoundException($"There is no rig '{rig}'.");
-        return holder.Add(new Armature(holder, Rig.Parse(json)));
+        return holder.Add(new Armature(holder, ResourceStore.Rig(rig)));
     }
 
     public Slot Slot(int number) => slots[number];

@@ -3,7 +3,10 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.Engine;
 
-/// <summary>A baked rig. Places are drawing pixels with y down, and turns are degrees clockwise.</summary>
+/// <summary>
+/// A baked rig. Places are drawing pixels with y down, and turns are degrees clockwise. Every armature of a rig
+/// shares one, so nothing may change it once it is read: what changes as it plays belongs to its player.
+/// </summary>
 /// <param name="Bones">Parents before children. Bone 0 is the point at which the armature stands.</param>
 /// <param name="DrawOrder">Slot numbers from back to front.</param>
 /// <param name="Motions">The animations in their order, then the pieces that they are layered from.</param>
@@ -22,17 +25,37 @@ public sealed record Rig(
     int Start,
     float Smoothing)
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    public static Rig Parse(byte[] json) => JsonSerializer.Deserialize(json, RigFormat.Default.Rig)!;
+
+    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, RigFormat.Default.Rig);
+
+    /// <summary>Reads a rig that has one of everything, so that the code for reading rigs is compiled.</summary>
+    internal static void WarmUp()
     {
-        IncludeFields = true,
-        IgnoreReadOnlyProperties = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-
-    public static Rig Parse(byte[] json) => JsonSerializer.Deserialize<Rig>(json, Format)!;
-
-    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, Format);
+        MotionKey[] keys = [new(0, 1, 2, KeyEase.Linear)];
+        var rig = new Rig(
+            [new RigBone("root", -1, Vector2.One, Vector2.One, Vector2.One)],
+            [new RigSlot("slot", 0, [new RigPicture("sheet/part", Vector2.One, 1)], 0, 1)],
+            [0],
+            [new Motion(1, true, -1, [new BoneTrack(0, keys, keys, keys)], [new SlotTrack(0, keys, keys)],
+                [new MotionLayer(0, 0, 1, 1)])],
+            ["motion"],
+            new() { ["look"] = 0 },
+            [new MotionLayer(0)],
+            0,
+            0);
+        Parse(rig.ToJson());
+    }
 }
+
+/// <summary>
+/// The rig's JSON, written out at build time: working it out by reflection made the first armature of a run cost
+/// a good part of a frame.
+/// </summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, IncludeFields = true, IgnoreReadOnlyProperties = true,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(Rig))]
+sealed partial class RigFormat : JsonSerializerContext;
 
 /// <summary>A bone: its joint in its own drawing, and its place and size at rest as seen from its parent.</summary>
 public sealed record RigBone(string Name, int Parent, Vector2 Joint, Vector2 Place, Vector2 Size);

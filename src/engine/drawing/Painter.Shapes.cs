@@ -20,6 +20,10 @@ public sealed partial class Painter
     Vector2[] texturePoints = [];
     Matrix3x2 space;
 
+    /// <summary>Whether the image of a texture, shown this densely, wants its mipmaps.</summary>
+    /// <param name="fineness">The picture's own pixels to one pixel of the frame.</param>
+    internal static bool Shimmers(float density, float fineness) => density / fineness < ShimmerDensity;
+
     public void DrawRect(Rect area, Color color) => Canvas.DrawRect(area.ToSkia(), Prepare(color, tinted: false));
 
     public void DrawSprite(Sprite sprite, Rect area, Color color, SKBlendMode blend = SKBlendMode.SrcOver) =>
@@ -34,10 +38,11 @@ public sealed partial class Painter
             space.GetDeterminant() * area.Width * area.Height / (region.Width * region.Height)));
         // A stretched strip of a frame gains nothing from the fine bake.
         bool isPiece = region.Size != texture.Size;
-        if (texture.Source(isPiece ? Math.Max(1, WindowDensity) : density, out var within) is not { } image)
+        if (texture.Source(isPiece ? Math.Max(1, WindowDensity) : density, out var within, mayShrink: !isPiece)
+            is not { } image)
             return;
         float fineness = within.Width / texture.Width;
-        var sampling = density / fineness < ShimmerDensity && !isPiece ? shrunk : Smooth;
+        var sampling = !isPiece && Shimmers(density, fineness) ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);

@@ -11,6 +11,8 @@ public sealed partial class Painter
     static readonly Matrix3x2 worldToFrame =
         new(Camera.PixelsPerUnit, 0, 0, -Camera.PixelsPerUnit, Camera.Width / 2, Camera.Height / 2);
 
+    static bool drewOnCard;
+
     readonly List<Entry> sorted = [];
     Matrix3x2 worldToDevice;
     int layerMask;
@@ -23,6 +25,9 @@ public sealed partial class Painter
     /// <summary>Device pixels to one pixel of the frame; 0 without a window. The window keeps it up to date.</summary>
     public static float WindowDensity { get; set; }
 
+    /// <summary>Whether the canvas last drawn on is on the graphics card, which then holds the pictures.</summary>
+    internal static bool DrawsOnCard => drewOnCard && Gpu is not null;
+
     /// <summary>The canvas being drawn on, set to the space of the view that is drawing.</summary>
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -33,6 +38,7 @@ public sealed partial class Painter
     /// <param name="layerMask">One bit for each <see cref="SceneObject.Layer"/> to draw.</param>
     public static void Draw(SKCanvas canvas, int layerMask = AllLayers)
     {
+        drewOnCard = canvas.Context is not null;
         int saved = canvas.Save();
         canvas.ClipRect(Camera.Frame.ToSkia());
         var m = canvas.TotalMatrix;
@@ -47,22 +53,6 @@ public sealed partial class Painter
     {
         var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
         return (Gpu is null ? null : SKSurface.Create(Gpu, false, info)) ?? SKSurface.Create(info);
-    }
-
-    /// <summary>
-    /// Sends pictures to the graphics card at once, as drawing them would, so that the frame that first shows one
-    /// need not. The card keeps them until the window lets go of an earlier scene's pictures.
-    /// </summary>
-    public static void Upload(IReadOnlyList<SKImage> images)
-    {
-        if (Gpu is null || images.Count == 0)
-            return;
-        using var surface = SKSurface.Create(Gpu, false, new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
-        if (surface is null)
-            return;
-        foreach (var image in images)
-            surface.Canvas.DrawImage(image, SKRect.Create(1, 1), Smooth);
-        surface.Flush();
     }
 
     /// <summary>Draws a rectangle of the frame, given in screen points, into a new texture on a clear ground.</summary>

@@ -33,6 +33,11 @@ public abstract class Texture(int width, int height) : IMortal
     /// <param name="density">How many device pixels one of its pixels is about to cover.</param>
     public SKImage? Image(float density = 1) => Alive ? Pixels(density) : null;
 
+    /// <summary>The pixels for the painter's canvas: on the graphics card when it draws there.</summary>
+    /// <param name="mayShrink">Whether it may be shown shrunk so far that it wants mipmaps.</param>
+    internal SKImage? ImageToDraw(float density, bool mayShrink = false) =>
+        !Alive ? null : Painter.DrawsOnCard ? OnCard(density, mayShrink) : Pixels(density);
+
     /// <summary>Reads all pixels back, row by row from the top. Slow: not for use during a stroke.</summary>
     public Color[] ReadPixels()
     {
@@ -59,9 +64,10 @@ public abstract class Texture(int width, int height) : IMortal
     /// The image to draw the texture from, which may hold other pictures beside it, and where in that image (in its
     /// own pixels) the texture lies.
     /// </summary>
-    internal virtual SKImage? Source(float density, out SKRect area)
+    /// <param name="mayShrink">Whether it may be shown shrunk so far that it wants mipmaps.</param>
+    internal virtual SKImage? Source(float density, out SKRect area, bool mayShrink = false)
     {
-        var image = Image(density);
+        var image = ImageToDraw(density, mayShrink);
         area = image is null ? default : SKRect.Create(image.Width, image.Height);
         return image;
     }
@@ -72,7 +78,7 @@ public abstract class Texture(int width, int height) : IMortal
         place = new Rect(default, Size);
         // One that repeats needs an image of its own; any other is drawn from whatever holds it.
         var area = default(SKRect);
-        var image = Repeats ? Image() : Source(1, out area);
+        var image = Repeats ? ImageToDraw(1) : Source(1, out area);
         if (image is null)
             return null;
         if (Repeats)
@@ -88,6 +94,9 @@ public abstract class Texture(int width, int height) : IMortal
     }
 
     protected abstract SKImage? Pixels(float density);
+
+    /// <summary>The pixels as they are drawn on the graphics card; by default those that the processor reads.</summary>
+    protected virtual SKImage? OnCard(float density, bool mayShrink) => Pixels(density);
 
     protected virtual void Free()
     {

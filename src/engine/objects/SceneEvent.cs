@@ -5,8 +5,6 @@ public abstract class HandlerList<THandler> where THandler : Delegate
 {
     private protected THandler? Handlers { get; private set; }
 
-    public bool IsEmpty => Handlers is null;
-
     public void Add(THandler handler) => Handlers = (THandler)Delegate.Combine(Handlers, handler);
 
     public void Remove(THandler handler) => Handlers = (THandler?)Delegate.Remove(Handlers, handler);

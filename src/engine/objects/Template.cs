@@ -7,8 +7,6 @@ public sealed class Template(Func<SceneObject> build)
 
     static Template() => Stage.OnReset(named.Clear);
 
-    public static IEnumerable<string> Names => named.Keys;
-
     /// <summary>Gives a recipe a name, in place of any earlier one of that name.</summary>
     public static void Register(string name, Func<SceneObject> build) => named[name] = new Template(() =>
     {

@@ -4,7 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A painted canvas combined with the picture that it reveals and the mask that cuts it. Only what a stroke changed is
-/// combined anew, so that showing it costs no more than a sprite.
+/// combined anew, so that showing it costs no more than a sprite. The picture is revealed from a copy of its pixels:
+/// the same blend run by Skia on the processor took about a millisecond a stroke.
 /// </summary>
 sealed class Composite
 {
@@ -19,6 +20,7 @@ sealed class Composite
 
     PaintSurface? result;
     (Texture Painted, Texture? Source, Texture? Mask) madeFrom;
+    (Texture? Of, SKBitmap? Pixels) revealed;
     int madeAt;
 
     public Texture Of(Texture painted, Texture? source, Texture? mask)
@@ -39,7 +41,8 @@ sealed class Composite
         (madeFrom, madeAt) = ((painted, source, mask), surface?.Changes ?? 0);
 
         result.Cover(changed, painted, replacing);
-        result.Cover(changed, source, revealing);
+        if (source is not null && !(PixelsOf(source, result) is { } pixels && result.Reveal(changed, pixels)))
+            result.Cover(changed, source, revealing);
         result.Cover(changed, mask, masking);
         return result;
     }
@@ -48,5 +51,31 @@ sealed class Composite
     {
         result?.Destroy();
         result = null;
+        ForgetPixels();
+    }
+
+    /// <summary>The picture's pixels on the result's grid; nothing if it cannot be read so.</summary>
+    SKBitmap? PixelsOf(Texture source, PaintSurface result)
+    {
+        if (revealed.Of == source && revealed.Pixels is { } kept && kept.Width == result.PixelWidth)
+            return kept;
+        ForgetPixels();
+        if (source.Image(result.PixelWidth / (float)result.Width) is not { } image
+            || image.Width != result.PixelWidth || image.Height != result.PixelHeight)
+            return null;
+        var pixels = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (!image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes))
+        {
+            pixels.Dispose();
+            return null;
+        }
+        revealed = (source, pixels);
+        return pixels;
+    }
+
+    void ForgetPixels()
+    {
+        revealed.Pixels?.Dispose();
+        revealed = (null, null);
     }
 }

@@ -45,7 +45,6 @@ public sealed partial class Material(Look look = Look.Plain) : IMortal
     readonly Dictionary<string, Vector4> values = [];
     readonly Dictionary<string, Texture?> textures = [];
 
-    public Look Look => look;
     public bool Alive { get; private set; } = true;
 
     /// <summary>The picture that a <see cref="Look.Paint"/> material shows.</summary>
@@ -79,10 +78,6 @@ public sealed partial class Material(Look look = Look.Plain) : IMortal
     public Vector4? VectorOf(string name) => values.TryGetValue(name, out var vector) ? vector : null;
 
     public Texture? TextureOf(string name) => textures.GetValueOrDefault(name);
-
-    /// <summary>Tweens one of its colours. The tween belongs to the material.</summary>
-    public Tween TintTo(string name, Color color, float seconds) =>
-        Tweens.Value(this, () => ColorOf(name), value => Set(name, value), color, seconds);
 
     /// <summary>Frees what it made for drawing. Its textures stay with their owners.</summary>
     public void Destroy()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velmora.Engine;
@@ -21,6 +22,10 @@ public sealed class PaintSurface : Texture
 
     /// <summary>Makes a clear surface.</summary>
     public PaintSurface(int width, int height) : base(width, height) => surface = Allocate();
+
+    /// <summary>Its size in the pixels that it keeps.</summary>
+    internal int PixelWidth => Width * fineness;
+    internal int PixelHeight => Height * fineness;
 
     /// <summary>How often it has been painted on.</summary>
     internal int Changes { get; private set; }
@@ -93,7 +98,45 @@ public sealed class PaintSurface : Texture
         canvas.Restore();
     }
 
+    /// <summary>
+    /// Shows a picture where the surface is painted, as far as the paint covers the picture's own alpha. The picture
+    /// is premultiplied RGBA in the surface's own pixels; false when it is not.
+    /// </summary>
+    internal bool Reveal(Rect area, SKBitmap picture)
+    {
+        if (picture.Width != PixelWidth || picture.Height != PixelHeight
+            || picture.Info.ColorType != SKColorType.Rgba8888 || picture.Info.AlphaType != SKAlphaType.Premul)
+            return false;
+        if (Change(area) is null)
+            return true;
+        using var pixmap = surface.PeekPixels();
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var from = MemoryMarshal.Cast<byte, uint>(picture.GetPixelSpan());
+        var (min, max) = (area.Min * fineness, area.Max * fineness);
+        var (left, right) = ((int)Math.Max(min.X, 0), (int)Math.Min(MathF.Ceiling(max.X), picture.Width));
+        var (top, bottom) = ((int)Math.Max(min.Y, 0), (int)Math.Min(MathF.Ceiling(max.Y), picture.Height));
+        var (stride, pictureStride) = (pixmap.RowBytes / sizeof(uint), picture.RowBytes / sizeof(uint));
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+                pixels[y * stride + x] = Revealed(from[y * pictureStride + x], pixels[y * stride + x]);
+        }
+        return true;
+    }
+
     protected override SKImage Pixels(float density) => snapshot ??= surface.Snapshot();
+
+    /// <summary>The picture's pixel, scaled down where the paint's alpha is less than its own.</summary>
+    static uint Revealed(uint picture, uint paint)
+    {
+        var (pictureAlpha, paintAlpha) = (picture >> 24, paint >> 24);
+        if (paintAlpha >= pictureAlpha)
+            return picture;
+        uint scaled = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            scaled |= ((picture >> shift & 0xFF) * paintAlpha + pictureAlpha / 2) / pictureAlpha << shift;
+        return scaled;
+    }
 
     protected override void Free()
     {

@@ -7,7 +7,7 @@ public sealed class PaintingView : View
     public Vector2 Size { get; set; } = Vector2.One;
 
     // This step's strokes are worked in beforehand, so that drawing has nothing left to make.
-    protected override void OnLateFrame() => Material?.PictureOf()?.Image();
+    protected override void OnLateFrame() => Material?.PictureOf()?.ImageToDraw(1);
 
     protected internal override void Draw(Painter painter)
     {

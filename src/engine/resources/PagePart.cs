@@ -32,13 +32,12 @@ sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : T
     /// <summary>Lets go of what it made of the page, once the page has let go of its pixels.</summary>
     public void ForgetPage() => Free();
 
-    internal override SKImage? Source(float density, out SKRect area)
+    internal override SKImage? Source(float density, out SKRect area, bool mayShrink = false)
     {
         if (IsFine(density))
-            return own.Source(density, out area);
-        var image = page.Image(density);
-        float fineness = image is null ? 0 : image.Width / (float)page.Width;
-        area = SKRect.Create(corner.X * fineness, corner.Y * fineness, Width * fineness, Height * fineness);
+            return own.Source(density, out area, mayShrink);
+        var image = page.ImageToDraw(density, mayShrink);
+        area = PlaceOn(image);
         return image;
     }
 
@@ -46,13 +45,20 @@ sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : T
     {
         if (IsFine(density))
             return own.Image(density);
-        var image = Source(density, out var area);
+        var image = page.Image(density);
         if (image != cutFrom)
         {
             cut?.Dispose();
-            (cut, cutFrom) = (image?.Subset(SKRectI.Round(area)), image);
+            (cut, cutFrom) = (image?.Subset(SKRectI.Round(PlaceOn(image))), image);
         }
         return cut;
+    }
+
+    /// <summary>Where it lies on an image of its page, in that image's pixels.</summary>
+    SKRect PlaceOn(SKImage? image)
+    {
+        float fineness = image is null ? 0 : image.Width / (float)page.Width;
+        return SKRect.Create(corner.X * fineness, corner.Y * fineness, Width * fineness, Height * fineness);
     }
 
     protected override void Free()

@@ -5,6 +5,7 @@ public static class ResourceStore
 {
     static readonly string packaged = Path.Combine(AppContext.BaseDirectory, "content");
     static readonly Dictionary<string, Sheet?> sheets = [];
+    static readonly Dictionary<string, Rig> rigs = [];
     static string folder = packaged;
 
     static ResourceStore() => Stage.OnReset(() =>
@@ -24,6 +25,7 @@ public static class ResourceStore
     {
         Unload(everything: true);
         sheets.Clear();
+        rigs.Clear();
         folder = contentFolder;
         Files = new ContentFolder(Path.Combine(folder, "resources"));
         Streaming = new ContentFolder(Path.Combine(folder, "streaming"));
@@ -49,6 +51,15 @@ public static class ResourceStore
     {
         int cut = path.LastIndexOf('/');
         return Sheet(path[..Math.Max(cut, 0)])[path[(cut + 1)..]];
+    }
+
+    /// <summary>A baked rig such as "cast/frog", read once and shared by all its armatures.</summary>
+    public static Rig Rig(string name)
+    {
+        if (rigs.TryGetValue(name, out var rig))
+            return rig;
+        byte[] json = Files.Read($"rigs/{name}.json") ?? throw new FileNotFoundException($"There is no rig '{name}'.");
+        return rigs[name] = Engine.Rig.Parse(json);
     }
 
     /// <summary>A comma-separated table, such as "dialogue/level1_start"; nothing if there is none.</summary>

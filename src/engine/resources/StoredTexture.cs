@@ -4,7 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A baked picture. It is decoded in the background as soon as a window may want it, kept no finer than it is shown,
-/// and can drop its pixels at any time, since the file brings them back.
+/// and can drop its pixels at any time, since the file brings them back. Once it is on the graphics card, that copy is
+/// the only one, unless the processor reads it too: a software renderer keeps the card's copies in the game's memory.
 /// </summary>
 sealed class StoredTexture(string file, int width, int height, bool opaque) : Texture(width, height)
 {
@@ -18,17 +19,28 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// </summary>
     const int LargePixels = 512 * 512;
 
+    /// <summary>
+    /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
+    /// </summary>
+    static readonly TaskScheduler decoders =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 6))
+            .ConcurrentScheduler;
+
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
-    Task<SKImage?>? plain;
-    Task<SKImage?>? fine;
+    readonly Bake plain = new(), fine = new();
     int wantedIn;
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
     public static int Scene { get; set; }
 
     public bool IsUnused => wantedIn != Scene;
+
+    /// <summary>Whether it is a backdrop to send to the card ahead of drawing, which it has not been yet.</summary>
+    bool IsLargeBackdrop => opaque
+        && BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true, Result: { } image } }
+        && image.Width * image.Height >= LargePixels;
 
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
@@ -55,28 +67,28 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         wantedIn = Scene;
         if (Painter.WindowDensity <= 0)
             return;
-        Decoding(Painter.WindowDensity);
+        Preparing();
         prefetched.Add(this);
     }
 
     /// <summary>Waits for the pictures asked for so far, and sends the large backdrops to the graphics card.</summary>
     public static void FinishPrefetching()
     {
-        var decodes = prefetched.Where(texture => !texture.IsUnused)
-            .Select(texture => texture.Decoding(Painter.WindowDensity)).ToArray();
+        var wanted = prefetched.Where(texture => !texture.IsUnused).ToArray();
         prefetched.Clear();
         try
         {
-            Task.WaitAll(decodes);
+            Task.WaitAll([.. wanted.Select(texture => texture.Preparing())]);
         }
         catch (AggregateException)
         {
             // A picture that failed to decode says so when it is drawn.
         }
-        Painter.Upload([.. decodes.Where(decode => decode.IsCompletedSuccessfully)
-            .Select(decode => decode.Result)
-            .OfType<SKImage>()
-            .Where(image => image.AlphaType == SKAlphaType.Opaque && image.Width * image.Height >= LargePixels)]);
+        if (Painter.Gpu is null)
+            return;
+        foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop))
+            texture.OnCard(Painter.WindowDensity, mayShrink: false);
+        Painter.Gpu.Flush();
     }
 
     public override void Destroy() { }
@@ -85,19 +97,48 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     {
         prefetched.Remove(this);
         Free();
-        plain?.Result?.Dispose();
-        fine?.Result?.Dispose();
-        plain = fine = null;
+        plain.Free();
+        fine.Free();
     }
 
     protected override SKImage? Pixels(float density)
     {
         wantedIn = Scene;
-        var decoding = Decoding(density);
+        var bake = BakeFor(density);
+        bake.IsRead = true;
         // A picture that is being zoomed into stays coarse for a moment rather than holding up the frame.
-        var other = decoding == fine ? plain : fine;
+        var other = bake == fine ? plain : fine;
+        var decoding = Decoding(bake);
         bool makeDo = !decoding.IsCompleted && Painter.WindowDensity > 0;
-        return makeDo && other is { IsCompleted: true } ? other.Result : decoding.Result;
+        return makeDo && other.Decoded is { IsCompleted: true } ? other.Decoded.Result : decoding.Result;
+    }
+
+    protected override SKImage? OnCard(float density, bool mayShrink)
+    {
+        wantedIn = Scene;
+        var bake = BakeFor(density);
+        if (bake.Sent is null)
+            Decoding(bake);
+        // As on the processor, a picture that is being zoomed into stays coarse while its fine bake decodes.
+        var other = bake == fine ? plain : fine;
+        if (!bake.IsReady && other.IsReady)
+            bake = other;
+        var source = bake.Sent ?? Decoding(bake).Result;
+        if (source is null)
+            return null;
+        bool mipmapped = mayShrink && Painter.Shimmers(density, source.Width / (float)Width);
+        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
+            return source;
+
+        // A picture first shown shrunk is sent with its mipmaps; one shown whole first has them made on the card later.
+        if (Painter.Gpu is not { } gpu || source.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
+            return source;
+        if (card != bake.Sent)
+            bake.Sent?.Dispose();
+        (bake.Sent, bake.SentMipmapped) = (card, mipmapped);
+        if (!bake.IsRead)
+            bake.FreeDecoded();
+        return card;
     }
 
     /// <summary>An image that takes over the bitmap's pixels rather than copying them.</summary>
@@ -107,10 +148,14 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         return SKImage.FromBitmap(bitmap);
     }
 
-    Task<SKImage?> Decoding(float density) =>
-        density > FineDensity ? fine ??= StartDecoding(shrink: false) : plain ??= StartDecoding(shrink: true);
+    Bake BakeFor(float density) => density > FineDensity ? fine : plain;
 
-    Task<SKImage?> StartDecoding(bool shrink) => Task.Run(() =>
+    /// <summary>Decodes the picture for the window, unless the graphics card has it already.</summary>
+    Task Preparing() => BakeFor(Painter.WindowDensity) is { Sent: null } bake ? Decoding(bake) : Task.CompletedTask;
+
+    Task<SKImage?> Decoding(Bake bake) => bake.Decoded ??= StartDecoding(shrink: bake == plain);
+
+    Task<SKImage?> StartDecoding(bool shrink) => Task.Factory.StartNew(() =>
     {
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
         using var data = File.Exists(file) ? SKData.Create(file) : null;
@@ -127,5 +172,31 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         using var target = small.PeekPixels();
         source.ScalePixels(target, Painter.Smooth);
         return Freeze(small);
-    });
+    }, CancellationToken.None, TaskCreationOptions.None, decoders);
+
+    /// <summary>The picture at one fineness: its decoded pixels, its copy on the graphics card, or both.</summary>
+    sealed class Bake
+    {
+        public Task<SKImage?>? Decoded { get; set; }
+        public SKImage? Sent { get; set; }
+        public bool SentMipmapped { get; set; }
+
+        /// <summary>Whether the processor reads its pixels, which the card's copy cannot give it.</summary>
+        public bool IsRead { get; set; }
+
+        public bool IsReady => Sent is not null || Decoded is { IsCompleted: true };
+
+        public void FreeDecoded()
+        {
+            Decoded?.Result?.Dispose();
+            Decoded = null;
+        }
+
+        public void Free()
+        {
+            FreeDecoded();
+            Sent?.Dispose();
+            (Sent, SentMipmapped, IsRead) = (null, false, false);
+        }
+    }
 }

@@ -20,9 +20,6 @@ public sealed class Routine : IPending
 
     public bool IsDone { get; private set; }
 
-    /// <summary>For another routine to yield.</summary>
-    public Wait Finished => Wait.For(this);
-
     /// <summary>Ends the routine where it waits.</summary>
     public void Stop() => IsDone = true;
 

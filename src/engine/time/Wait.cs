@@ -13,14 +13,14 @@ public readonly struct Wait
 {
     readonly double gameTime;
     readonly double realTime;
-    readonly object? condition;
+    readonly IPending? pending;
 
-    Wait(RoutinePhase phase, double gameTime = 0, double realTime = 0, object? condition = null)
+    Wait(RoutinePhase phase, double gameTime = 0, double realTime = 0, IPending? pending = null)
     {
         Phase = phase;
         this.gameTime = gameTime;
         this.realTime = realTime;
-        this.condition = condition;
+        this.pending = pending;
     }
 
     public static Wait NextFrame => default;
@@ -30,21 +30,13 @@ public readonly struct Wait
     internal RoutinePhase Phase { get; }
 
     internal bool IsOver =>
-        Clock.HasReached(gameTime) && Clock.RealTime + Clock.Slack >= realTime && condition switch
-        {
-            IPending pending => pending.IsDone,
-            Func<bool> test => test(),
-            _ => true,
-        };
+        Clock.HasReached(gameTime) && Clock.RealTime + Clock.Slack >= realTime && (pending?.IsDone ?? true);
 
     /// <summary>Seconds of game time, which stands still at time scale 0.</summary>
     public static Wait Seconds(float seconds) => new(RoutinePhase.Frame, gameTime: Clock.Time + seconds);
 
     public static Wait RealSeconds(float seconds) => new(RoutinePhase.Frame, realTime: Clock.RealTime + seconds);
 
-    /// <summary>Asks once a step, from the next step on.</summary>
-    public static Wait Until(Func<bool> test) => new(RoutinePhase.Frame, condition: test);
-
     /// <summary>Waits for another routine, a tween or a load to end, in whatever way.</summary>
-    public static Wait For(IPending pending) => new(RoutinePhase.Frame, condition: pending);
+    public static Wait For(IPending pending) => new(RoutinePhase.Frame, pending: pending);
 }

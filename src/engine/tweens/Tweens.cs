@@ -108,9 +108,6 @@ public static class Tweens
     public static Tween FadeTo(this GroupAlpha group, float alpha, float seconds) =>
         Value(group, () => group.Alpha, v => group.Alpha = v, alpha, seconds);
 
-    public static Tween TintTo(this View view, Color color, float seconds) =>
-        Value(view, () => view.Color, v => view.Color = v, color, seconds);
-
     /// <summary>Types a text into a label, a character at a time. Tags take no time.</summary>
     public static Tween Type(this Label label, string text, float seconds) => Value(label, 0, 1, seconds, fraction =>
     {

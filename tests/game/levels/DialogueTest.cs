@@ -14,8 +14,6 @@ public abstract class DialogueTest : GameTest
 
     protected string Subtitle => bar.bottomText.Text;
 
-    protected static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path);
-
     /// <summary>Starts a runner on a table whose line n, of one speaker, reads "Line n".</summary>
     protected T Tell<T>(T story, int lines, int speaker = 1, string voice = "Vo/l1_0") where T : DialogueRunner
     {

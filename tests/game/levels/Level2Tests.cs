@@ -1,5 +1,4 @@
 using Velmora.Game.Level2;
-using Velmora.Scenes;
 
 namespace Velmora.Tests;
 
@@ -35,8 +34,6 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         child.WaitUntil(() => ToolPlay.Open("Shaver") is not null);
         Assert.True(Kavel.Object.Active);
     }
-
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(sound => sound.Name == path);
 
     [Theory]
     [InlineData(LevelStoryBase.SkipButtonName)]

@@ -6,8 +6,6 @@ public class Level4ChatTests : GameTest
 {
     readonly SceneObject canvas = ScreenCanvas.CreateMain();
 
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path);
-
     [Theory]
     [InlineData(0, 92)]
     [InlineData(21, 92)]

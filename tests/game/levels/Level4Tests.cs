@@ -11,8 +11,6 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
 
     static GameViewController View => LevelPageManager.Instance.gameViewController;
 
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path);
-
     [Fact]
     public void Ondra_wears_her_own_bandage_a_braid_curls_and_a_crown_and_the_fifth_point_opens()
     {
@@ -138,12 +136,7 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.Equal(Channels(yellow), Channels(PixelAt(pad)));
         Assert.NotEqual(Channels(yellow), Channels(PixelAt(pad + new Vector2(0, 260))));
 
-        for (int turns = 0; turns < 4 && !Child.CanReach("Pen_-1"); turns++)
-        {
-            child.Tap($"{Designer}/Container/Choices/Later");
-            child.Wait(0.5f);
-        }
-        child.Tap("Pen_-1");
+        Level4Walkthrough.TakePen(child, -1, "Later");
         Assert.Equal(RenderTexturePainter.PaintType.DrawColorfulLine, designer.bandagePaint.paintType);
         child.Drag(pad + new Vector2(-200, -100), pad + new Vector2(200, -100), pace: 6);
         var rainbow = Enumerable.Range(0, 9).Select(i => Channels(PixelAt(pad + new Vector2(-160 + 40 * i, -100)))).ToList();

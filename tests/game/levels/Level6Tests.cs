@@ -1,5 +1,3 @@
-using Velmora.Scenes;
-
 namespace Velmora.Tests;
 
 public class Level6Tests() : ChapterTest(new Level6Walkthrough())
@@ -12,9 +10,6 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
     static Armature Farewell => Story.mainArmatures[2];
     static string Subtitle => SceneObject.Find("BottomText/Content/Text")?.Get<Label>()?.Text ?? "";
     static bool WaitsForNext => Child.CanReach($"{NextRow}/Next");
-
-    static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path)
-        || AudioManager.Instance.GetMusicByPath(path) is { IsPlaying: true };
 
     [Fact]
     public void The_story_is_told_to_its_end_and_the_map_keeps_its_six_points()

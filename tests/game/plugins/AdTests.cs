@@ -1,4 +1,3 @@
-using Velmora.Desktop;
 using Velmora.Scenes;
 
 namespace Velmora.Tests;

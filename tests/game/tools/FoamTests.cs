@@ -1,5 +1,3 @@
-using Velmora.Scenes;
-
 namespace Velmora.Tests;
 
 public class FoamTests : ToolStage

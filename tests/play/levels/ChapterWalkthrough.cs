@@ -68,16 +68,13 @@ public abstract class ChapterWalkthrough(int number) : Walkthrough
     /// <summary>Does whatever the chapter itself offers now, and says whether there was anything.</summary>
     protected abstract bool PlayNext(Child child);
 
-    /// <summary>Taps a button if it is there to be tapped.</summary>
-    protected static bool TapIfThere(Child child, string name) => child.TapIfThere(name);
-
     bool HearLine(Child child)
     {
         if (!Child.CanReach("BottomText/Content/NextBtn"))
             return false;
         if (linesHeard++ % LinesBetweenLooks == 0)
             child.Look($"line {linesHeard}");
-        return TapIfThere(child, "BottomText/Content/NextBtn");
+        return child.TapIfThere("BottomText/Content/NextBtn");
     }
 
     void LookAtProgress(Child child)

@@ -32,19 +32,9 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         child.Wait(0.5f);
         child.Look("the bandage designer");
         child.Tap("Tab_Pen_Row");
-        for (int turns = 0; turns < 4 && !Child.CanReach("Pen_3"); turns++)
-        {
-            child.Tap($"{Designer}/Container/Choices/Earlier");
-            child.Wait(0.5f);
-        }
-        child.Tap("Pen_3");
+        TakePen(child, 3, "Earlier");
         child.Drag(pad + new Vector2(-160, -40), pad + new Vector2(150, 60));
-        for (int turns = 0; turns < 4 && !Child.CanReach("Pen_-1"); turns++)
-        {
-            child.Tap($"{Designer}/Container/Choices/Later");
-            child.Wait(0.5f);
-        }
-        child.Tap("Pen_-1");
+        TakePen(child, -1, "Later");
         child.Drag(pad + new Vector2(-140, 70), pad + new Vector2(140, -70), pace: 5);
         foreach (var (tab, choice) in new[] { ("Colour_Row", "Colour_5"), ("Pattern_Row", "Pattern_3"), ("Decoration_Row", "Decoration_4") })
         {
@@ -64,6 +54,19 @@ public sealed class Level4Walkthrough() : ChapterWalkthrough(4)
         child.WaitUntil(() => !popup.Alive);
         child.Wait(1.5f);
         child.Look("the design to lay on");
+    }
+
+    /// <summary>Turns the pen row by its arrow until this pen is in reach, and taps it.</summary>
+    /// <param name="pen">The pen's number; -1 is the rainbow pen.</param>
+    /// <param name="arrow">"Earlier" or "Later".</param>
+    public static void TakePen(Child child, int pen, string arrow)
+    {
+        for (int turns = 0; turns < 4 && !Child.CanReach($"Pen_{pen}"); turns++)
+        {
+            child.Tap($"{Designer}/Container/Choices/{arrow}");
+            child.Wait(0.5f);
+        }
+        child.Tap($"Pen_{pen}");
     }
 
     /// <summary>Opens the shell and listens to the whole chat, tapping for each message.</summary>

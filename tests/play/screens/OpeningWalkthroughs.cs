@@ -1,4 +1,3 @@
-using Velmora.Game;
 using Velmora.Scenes;
 
 namespace Velmora.Play;

@@ -1,0 +1,96 @@
+using SkiaSharp;
+using Velmora.Desktop;
+using Velmora.Scenes;
+
+namespace Velmora.Tests;
+
+/// <summary>Pictures that the window has drawn, which from then on only the graphics card holds.</summary>
+public sealed class CardPictureTests : GameTest
+{
+    static readonly Color Orange = new(1, 0.5f, 0);
+    static readonly (int X, int Y) InsideDot = (110, 205);
+
+    readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
+    readonly GameWindow? window;
+
+    public CardPictureTests()
+    {
+        // Opened first: the window learns its fonts from the game's own content.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is not null)
+            window = GameWindow.OpenForMeasuring();
+        Directory.CreateDirectory($"{folder}/resources/art");
+        File.WriteAllBytes($"{folder}/resources/art/dot.png", Texture.Solid(40, 20, Orange).EncodePng());
+        File.WriteAllBytes($"{folder}/resources/art/stripes.png", Stripes(40, 20));
+        File.WriteAllText($"{folder}/resources/art.sheet.json", """
+            { "width": 768, "height": 1024, "parts": {
+              "dot": { "box": [100, 200, 20, 10], "pivot": [100, 200], "scale": 2 },
+              "stripes": { "box": [300, 200, 20, 10], "pivot": [300, 200], "scale": 2 } } }
+            """);
+        ResourceStore.Open(folder);
+    }
+
+    public override void Dispose()
+    {
+        window?.Dispose();
+        base.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [FactWithDisplay]
+    public void A_drawn_picture_can_still_be_read_and_painted_with_and_comes_back_after_it_was_unloaded()
+    {
+        var window = this.window!;
+        SceneLibrary.Register("Empty", 1, () => { });
+        var dot = new SceneObject("kept") { KeptAcrossScenes = true }.AddSprite(Art.Of("art"), "dot").Sprite!;
+
+        AssertNear(Orange, FramePixel(window));
+        Assert.All(dot.Texture.ReadPixels(), pixel => AssertNear(Orange, pixel));
+        var painting = new PaintSurface(dot.Texture.Width, dot.Texture.Height);
+        painting.CopyFrom(dot.Texture);
+        Assert.All(painting.ReadPixels(), pixel => AssertNear(Orange, pixel));
+
+        SceneLibrary.Load("Empty");
+        ResourceStore.UnloadUnused();
+        AssertNear(Orange, FramePixel(window));
+        Assert.All(Texture.Decode(dot.Texture.EncodePng())!.ReadPixels(), pixel => AssertNear(Orange, pixel));
+    }
+
+    [FactWithDisplay]
+    public void A_picture_shown_twice_as_large_soon_shows_its_fine_bake()
+    {
+        var window = this.window!;
+        var stripes = new SceneObject("zoomed").AddSprite(Art.Of("art"), "stripes");
+        stripes.Transform.LocalScale = new(2, 2, 1);
+
+        // The first frames may make do with the coarse copy, in which the stripes are one grey.
+        var contrast = 0f;
+        for (int frame = 0; frame < 100 && contrast < 0.5f; frame++)
+        {
+            Thread.Sleep(10);
+            window.Draw();
+            using var seen = window.ReadPixels();
+            contrast = Math.Abs(seen.GetPixel(310, 210).Red - seen.GetPixel(311, 210).Red) / 255f;
+        }
+        Assert.True(contrast >= 0.5f, $"The stripes differ by {contrast} only.");
+    }
+
+    static Color FramePixel(GameWindow window)
+    {
+        window.Draw();
+        using var frame = window.ReadPixels();
+        return Color.From(frame.GetPixel(InsideDot.X, InsideDot.Y));
+    }
+
+    /// <summary>Black and white columns one pixel wide: a copy shrunk to half their number is all grey.</summary>
+    static byte[] Stripes(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++)
+                bitmap.SetPixel(x, y, x % 2 == 0 ? SKColors.Black : SKColors.White);
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
