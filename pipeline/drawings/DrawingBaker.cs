@@ -7,7 +7,7 @@ namespace Velmora.Pipeline;
 internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
 {
     /// <summary>Change this when the same drawing should bake differently: every drawing is then redone.</summary>
-    public const string Recipe = "drawing 1";
+    public const string Recipe = "drawing 2";
 
     const int PartScale = 2;
     const int Margin = 1;
@@ -19,18 +19,41 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
     void Bake()
     {
         var parts = Named("data-part");
-        var entries = new Dictionary<string, object>?[parts.Length];
-        Parallel.For(0, parts.Length, Cores.All, i => entries[i] = Cut(parts[i].Name, parts[i].Element));
+        var cuts = new Cutting?[parts.Length];
+        Parallel.For(0, parts.Length, Cores.All, i => cuts[i] = Cut(parts[i].Name, parts[i].Element));
         foreach (var (name, shape) in Named("data-points"))
             WritePoints(name, shape);
 
+        var shared = cuts.OfType<Cutting>().Where(cut => cut.Pixels != null).ToArray();
+        var pages = WritePages(shared);
         job.WriteJson($"resources/{job.Name}.sheet.json", new
         {
             width = drawing.View.Width,
             height = drawing.View.Height,
-            parts = parts.Zip(entries).Where(p => p.Second != null).ToDictionary(p => p.First.Name, p => p.Second),
+            pages = pages.Select(page => new[] { page.Width, page.Height }),
+            parts = parts.Zip(cuts).Where(p => p.Second != null).ToDictionary(p => p.First.Name, p => p.Second!.Entry),
             markers = Named("data-marker").ToDictionary(marker => marker.Name, marker => Marker(marker.Element)),
         });
+    }
+
+    /// <summary>Lays the parts on pages, writes the pages and notes in each entry where its part lies.</summary>
+    List<SKSizeI> WritePages(Cutting[] shared)
+    {
+        var places = PageLayout.Lay([.. shared.Select(cut => cut.Size)], out var pages);
+        Parallel.For(0, pages.Count, Cores.All, page =>
+        {
+            using var picture = new PagePicture(pages[page], PartScale);
+            foreach (var (cut, place) in shared.Zip(places).Where(laid => laid.Second.Page == page))
+            {
+                picture.Paste(cut.Pixels!, place.At);
+                cut.Entry["page"] = page;
+                cut.Entry["at"] = new[] { place.At.X, place.At.Y };
+            }
+            picture.Save(job.Output($"resources/{job.Name}.page{page + 1}.png"));
+        });
+        foreach (var cut in shared)
+            cut.Pixels!.Dispose();
+        return pages;
     }
 
     (string Name, XElement Element)[] Named(string attribute)
@@ -45,8 +68,10 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
         return found;
     }
 
-    /// <summary>Writes one part's picture and answers with its entry in the sheet, if it has one.</summary>
-    Dictionary<string, object>? Cut(string name, XElement part)
+    /// <summary>
+    /// Writes one part's picture and answers with its entry in the sheet, if it has one, and its pixels for a page.
+    /// </summary>
+    Cutting? Cut(string name, XElement part)
     {
         if (part.Ancestors().Any(ancestor => ancestor.Attribute("data-part") != null))
             throw drawing.Fault(part, $"the part \"{name}\" lies inside another part");
@@ -75,7 +100,8 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
             entry["slice"] = slice;
         if (raster.IsOpaque(box))
             entry["opaque"] = true;
-        return entry;
+        bool onPage = drawing.Root.Attribute("data-pages") != null && PageLayout.Shares(box.Size);
+        return new Cutting(entry, box.Size, onPage ? raster.Copy(box) : null);
     }
 
     /// <summary>An area with room for all of a picture, found by a rough render: recorded bounds miss blurs.</summary>
@@ -129,4 +155,7 @@ internal sealed class DrawingBaker(BakeJob job, Drawing drawing)
     }
 
     static double Units(float pixels) => Math.Round(pixels / PixelsPerUnit, 4);
+
+    /// <summary>A part's entry in the sheet, and its pixels while it waits for a page.</summary>
+    sealed record Cutting(Dictionary<string, object> Entry, SKSizeI Size, SKBitmap? Pixels);
 }

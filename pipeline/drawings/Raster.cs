@@ -71,10 +71,25 @@ internal sealed class Raster : IDisposable
     {
         using var all = bitmap.PeekPixels();
         using var cut = all.ExtractSubset(InPixels(box))!;
+        Save(cut, file);
+    }
+
+    public static void Save(SKPixmap pixels, string file)
+    {
         using var data = file.EndsWith(".jpg")
-            ? cut.Encode(SKEncodedImageFormat.Jpeg, JpegQuality)
-            : cut.Encode(QuickPng);
+            ? pixels.Encode(SKEncodedImageFormat.Jpeg, JpegQuality)
+            : pixels.Encode(QuickPng);
         File.WriteAllBytes(file, data!.AsSpan());
+    }
+
+    /// <summary>A copy of the pixels of an area, to outlive the raster.</summary>
+    public SKBitmap Copy(SKRectI box)
+    {
+        using var all = bitmap.PeekPixels();
+        using var cut = all.ExtractSubset(InPixels(box))!;
+        var copy = new SKBitmap(cut.Info);
+        cut.ReadPixels(copy.PeekPixels());
+        return copy;
     }
 
     public void Dispose() => bitmap.Dispose();

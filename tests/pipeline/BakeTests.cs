@@ -24,7 +24,7 @@ public sealed class BakeTests : IDisposable
         shop.Bake();
 
         Assert.Equal(
-            """{"width":400,"height":400,"parts":{"door":{"box":[99,49,32,22],"pivot":[100,60],"scale":2}},"markers":"""
+            """{"width":400,"height":400,"pages":[],"parts":{"door":{"box":[99,49,32,22],"pivot":[100,60],"scale":2}},"markers":"""
             + """{"knob":[105,85,10,10]}}""",
             shop.Json("ui/a.sheet.json").ToJsonString());
         using var door = shop.Picture("resources/ui/a/door.png");

@@ -21,8 +21,8 @@ public sealed partial class Painter
     Matrix3x2 space;
 
     /// <summary>Whether the image of a texture, shown this densely, wants its mipmaps.</summary>
-    internal static bool Shimmers(Texture texture, SKImage image, float density) =>
-        density * texture.Width / image.Width < ShimmerDensity;
+    /// <param name="fineness">The picture's own pixels to one pixel of the frame.</param>
+    internal static bool Shimmers(float density, float fineness) => density / fineness < ShimmerDensity;
 
     public void DrawRect(Rect area, Color color) => Canvas.DrawRect(area.ToSkia(), Prepare(color, tinted: false));
 
@@ -38,14 +38,17 @@ public sealed partial class Painter
             space.GetDeterminant() * area.Width * area.Height / (region.Width * region.Height)));
         // A stretched strip of a frame gains nothing from the fine bake.
         bool isPiece = region.Size != texture.Size;
-        if (texture.ImageToDraw(isPiece ? Math.Max(1, WindowDensity) : density, mayShrink: !isPiece) is not { } image)
+        if (texture.Source(isPiece ? Math.Max(1, WindowDensity) : density, out var within, mayShrink: !isPiece)
+            is not { } image)
             return;
-        float fineness = image.Width / (float)texture.Width;
-        var sampling = !isPiece && Shimmers(texture, image, density) ? shrunk : Smooth;
+        float fineness = within.Width / texture.Width;
+        var sampling = !isPiece && Shimmers(density, fineness) ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);
-        Canvas.DrawImage(image, (region * fineness).ToSkia(), target, sampling, Prepare(color, tinted: true, blend));
+        var source = (region * fineness).ToSkia();
+        source.Offset(within.Location);
+        Canvas.DrawImage(image, source, target, sampling, Prepare(color, tinted: true, blend));
         SetMatrix(space);
     }
 
@@ -77,11 +80,14 @@ public sealed partial class Painter
             return;
         if (texturePoints.Length < mesh.VertexCount)
             texturePoints = new Vector2[mesh.Positions.Length];
-        var size = texture?.Size ?? default;
+        var place = default(Rect);
+        Prepare(color, tinted: true, blend).Shader = texture?.Shader(out place);
         for (int i = 0; i < mesh.VertexCount; i++)
-            texturePoints[i] = new Vector2(mesh.TexturePoints[i].X, 1 - mesh.TexturePoints[i].Y) * size;
+        {
+            var point = mesh.TexturePoints[i];
+            texturePoints[i] = place.Min + new Vector2(point.X, 1 - point.Y) * place.Size;
+        }
 
-        Prepare(color, tinted: true, blend).Shader = texture?.Shader();
         nint vertices = MakeVertices(
             SKVertexMode.Triangles, mesh.VertexCount, in mesh.Positions[0], in texturePoints[0], in mesh.Colors[0],
             mesh.IndexCount, in mesh.Indices[0]);

@@ -60,18 +60,37 @@ public abstract class Texture(int width, int height) : IMortal
 
     internal static void BeginScene() => StoredTexture.Scene++;
 
-    /// <summary>The texture as a shader over its own pixels.</summary>
-    internal SKShader? Shader()
+    /// <summary>
+    /// The image to draw the texture from, which may hold other pictures beside it, and where in that image (in its
+    /// own pixels) the texture lies.
+    /// </summary>
+    /// <param name="mayShrink">Whether it may be shown shrunk so far that it wants mipmaps.</param>
+    internal virtual SKImage? Source(float density, out SKRect area, bool mayShrink = false)
     {
-        if (ImageToDraw(1) is not { } image)
+        var image = ImageToDraw(density, mayShrink);
+        area = image is null ? default : SKRect.Create(image.Width, image.Height);
+        return image;
+    }
+
+    /// <summary>The texture as a shader, and where it lies in the shader's space, measured as its size is.</summary>
+    internal SKShader? Shader(out Rect place)
+    {
+        place = new Rect(default, Size);
+        // One that repeats needs an image of its own; any other is drawn from whatever holds it.
+        var area = default(SKRect);
+        var image = Repeats ? ImageToDraw(1) : Source(1, out area);
+        if (image is null)
             return null;
+        if (Repeats)
+            area = SKRect.Create(image.Width, image.Height);
+        var (x, y) = (area.Width / Width, area.Height / Height);
+        place = place with { X = area.Left / x, Y = area.Top / y };
         if (image == shaded)
             return shader;
         var edge = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        var fit = SKMatrix.CreateScale(Width / (float)image.Width, Height / (float)image.Height);
         shader?.Dispose();
         shaded = image;
-        return shader = image.ToShader(edge, edge, Painter.Smooth, fit);
+        return shader = image.ToShader(edge, edge, Painter.Smooth, SKMatrix.CreateScale(1 / x, 1 / y));
     }
 
     protected abstract SKImage? Pixels(float density);

@@ -42,7 +42,10 @@ public sealed class Sheet
     {
         if (!parts.TryGetValue(part, out var found))
             return null;
-        ((StoredTexture)found.Sprite.Texture).Prefetch();
+        if (found.Sprite.Texture is PagePart onPage)
+            onPage.Prefetch();
+        else
+            ((StoredTexture)found.Sprite.Texture).Prefetch();
         return found.Sprite;
     }
 
@@ -86,10 +89,21 @@ public sealed class Sheet
 
     internal void Unload(bool everything)
     {
+        bool LetGo(StoredTexture texture)
+        {
+            bool unused = everything || texture.IsUnused;
+            if (unused)
+                texture.Unload();
+            return unused;
+        }
+
+        // A page is in use while any of its parts is drawn from it.
         foreach (var (sprite, _) in parts.Values)
         {
-            if (sprite.Texture is StoredTexture texture && (everything || texture.IsUnused))
-                texture.Unload();
+            if (sprite.Texture is not PagePart onPage)
+                LetGo((StoredTexture)sprite.Texture);
+            else if (LetGo(onPage.Page) | LetGo(onPage.Own))
+                onPage.ForgetPage();
         }
     }
 
@@ -98,15 +112,22 @@ public sealed class Sheet
     void Fill(JsonElement root, string folder)
     {
         Size = new(root.GetProperty("width").GetSingle(), root.GetProperty("height").GetSingle());
+        var pages = root.TryGetProperty("pages", out var sizes)
+            ? sizes.EnumerateArray().Select((size, i) => Page($"{folder}.page{i + 1}.png", Numbers(size))).ToArray()
+            : [];
         foreach (var part in root.GetProperty("parts").EnumerateObject())
-            AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png");
+            AddPart(part.Name, part.Value, $"{folder}/{part.Name}.png", pages);
         if (!root.TryGetProperty("markers", out var areas))
             return;
         foreach (var marker in areas.EnumerateObject())
             markers[marker.Name] = Area(Numbers(marker.Value));
     }
 
-    void AddPart(string name, JsonElement part, string file)
+    /// <summary>A picture on which smaller parts were baked side by side.</summary>
+    static StoredTexture Page(string file, float[] size) =>
+        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file };
+
+    void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {
         var box = Area(Numbers(part.GetProperty("box")));
         float[] pivot = Numbers(part.GetProperty("pivot"));
@@ -114,7 +135,12 @@ public sealed class Sheet
         bool opaque = part.TryGetProperty("opaque", out var flag) && flag.GetBoolean();
 
         var place = FromDrawing(pivot[0], pivot[1]);
-        var texture = new StoredTexture(file, (int)box.Width, (int)box.Height, opaque) { Name = $"{Path}/{name}" };
+        var (width, height) = ((int)box.Width, (int)box.Height);
+        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}" };
+        Texture texture = part.TryGetProperty("page", out var page)
+            ? new PagePart(pages[page.GetInt32()], own, new Vector2(Numbers(part.GetProperty("at"))))
+            : own;
+        texture.Name = $"{Path}/{name}";
         var sprite = new Sprite(texture, (place - box.Min) / box.Size)
         {
             Name = name,

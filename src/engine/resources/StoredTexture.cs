@@ -10,7 +10,7 @@ namespace Velmora.Engine;
 sealed class StoredTexture(string file, int width, int height, bool opaque) : Texture(width, height)
 {
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
-    const float FineDensity = 1.35f;
+    internal const float FineDensity = 1.35f;
 
     /// <summary>
     /// A picture of at least this many pixels takes a good part of a frame to send to the graphics card. Only opaque
@@ -126,7 +126,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         var source = bake.Sent ?? Decoding(bake).Result;
         if (source is null)
             return null;
-        bool mipmapped = mayShrink && Painter.Shimmers(this, source, density);
+        bool mipmapped = mayShrink && Painter.Shimmers(density, source.Width / (float)Width);
         if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
             return source;
 
