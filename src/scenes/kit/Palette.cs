@@ -3,11 +3,9 @@ namespace Velmora.Scenes;
 /// <summary>The game's sea pastels.</summary>
 public static class Palette
 {
-    public static readonly Color Teal = Color.Hex(0x3ed0c6);
     public static readonly Color Coral = Color.Hex(0xf0627f);
     public static readonly Color Lilac = Color.Hex(0xc3a8e6);
     public static readonly Color Violet = Color.Hex(0x6a4fbb);
-    public static readonly Color Gold = Color.Hex(0xf5a93b);
     public static readonly Color Cream = Color.Hex(0xfff6ee);
 
     /// <summary>For text on cream.</summary>

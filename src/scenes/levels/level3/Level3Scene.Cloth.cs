@@ -1,5 +1,3 @@
-using Velmora.Game.Level3;
-
 namespace Velmora.Scenes;
 
 // The cloth: the washing table with its sprayer, iron, soap and sponge, and the cutting table with the scissors.

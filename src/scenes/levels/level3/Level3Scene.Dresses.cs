@@ -1,5 +1,3 @@
-using Velmora.Game.Level3;
-
 namespace Velmora.Scenes;
 
 // The skirts and the belts, each chosen from a panel of the choice bar.

@@ -1,5 +1,3 @@
-using Velmora.Game.Level3;
-
 namespace Velmora.Scenes;
 
 // The sewing station: the turning table, the strip of cloth that runs under the needle, the machine and its buttons.

@@ -38,10 +38,9 @@ public sealed class MagicBottlePopupController : BasePopUp
     List<ScreenRect> _allTools = [];
     int pourIndex;
     float intervalTick;
-    bool _isFinished;
 
     /// <summary>Whether the stirring has run to its end.</summary>
-    public bool IsFinished => _isFinished;
+    bool _isFinished;
 
     public Color GetWaterColor() => waterMat.ColorOf(Material.Tint);
 
