@@ -55,6 +55,24 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         child.WaitUntil(() => View.tools[1].touchEnable);
         Assert.True(View.tools[0].Complete);
         Assert.Equal(laid, View.table.Slot("cloth").DisplayIndex);
+
+        // On the bare table the mended guitar takes the broken one's place, rather than stand beside it.
+        Assert.Equal(0, View.table.Slot("guitar_broken").DisplayIndex);
+        PlayUntil(() => View.tools[2].Complete);
+        Assert.Equal((-1, 0), (View.table.Slot("guitar_broken").DisplayIndex, View.table.Slot("guitar").DisplayIndex));
+    }
+
+    [Fact]
+    public void A_flower_let_go_low_over_the_vase_goes_in()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Flower_1") is not null);
+        var vase = View.vase.Object.Need<Armature>();
+        // Low on the vase's belly, in pixels of its drawing: where the middle of the flower is when a child holds it
+        // by its bloom over the vase, rather than aim its stem at the mouth.
+        var belly = Camera.ToScreen(vase.Slot("vase").Hang("Belly", 296, 640).Transform.Position);
+        child.Drag(child.Reach(SceneObject.Find("Flower_1")!), belly);
+        child.WaitUntil(() => vase.Slot("grass_1").Alpha == 1);
     }
 
     [Fact]
@@ -84,6 +102,8 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         child.Tap("DoneBtn");
         child.WaitUntil(() => !kitchen.Alive);
         Assert.True(View.tools[4].touchEnable);
+        // No empty dish is left on the terrace: it comes with a cupcake.
+        Assert.False(Child.Sees("CupcakeHolder"));
         Assert.Empty(View.Tool5Target.Object.Children);
         AssertCanBeFinished();
     }

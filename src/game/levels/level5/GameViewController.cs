@@ -13,7 +13,7 @@ public sealed class GameViewController : LevelView
     /// <summary>The value of <see cref="flowerNum"/> as the fourth flower arrives, when the scissors take over.</summary>
     const int LastClampedFlower = 2;
 
-    const int GuitarStand = 3, Guitar = 4, Cloth = 6, CakeStand = 7, Doily = 8;
+    const int BrokenGuitar = 2, GuitarStand = 3, Guitar = 4, Cloth = 6, CakeStand = 7, Doily = 8;
     const float CupcakeGrowth = 15;
     const float CupcakeSeconds = 0.5f;
 
@@ -161,11 +161,13 @@ public sealed class GameViewController : LevelView
         Play("Vo/56");
     }
 
-    /// <summary>The guitar is whole again and stands on the table.</summary>
+    /// <summary>The guitar is whole again and stands on the table, in place of the broken one.</summary>
     public void OnTool3ClickEnd()
     {
         SetToolDone(tools[2].Object);
         table.Slot(GuitarStand).DisplayIndex = table.Slot(Guitar).DisplayIndex = 0;
+        // Under a cloth it is hidden already, but on the bare table it would lie there still.
+        table.Slot(BrokenGuitar).DisplayIndex = -1;
     }
 
     public void OnTool4Click(CollisionTriggerTool tool)
@@ -201,10 +203,12 @@ public sealed class GameViewController : LevelView
 
     public void OnTool5ClickEnd() => table.Slot(CakeStand).DisplayIndex = table.Slot(Doily).DisplayIndex = 0;
 
-    /// <summary>The finished cupcake leaves the kitchen and settles on its holder.</summary>
+    /// <summary>The finished cupcake leaves the kitchen and settles on its holder, which comes with it.</summary>
     public void OnMakeCupcakeDone(MakeCupcakePopupController popup)
     {
         var cupcake = popup.cupcakeDone.Transform;
+        // Not before: a kitchen closed without a cream would leave an empty dish that does nothing.
+        Tool5Target.Object.Active = true;
         cupcake.Object.SetParent(Tool5Target.Object);
         After(CupcakeSeconds, () =>
         {

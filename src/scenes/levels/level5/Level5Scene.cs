@@ -183,16 +183,12 @@ sealed class Level5Scene
     {
         var cupcake = bar.Tool("Cupcake", tools, "tool_cupcake");
         var tool = cupcake.Reaches([]);
-        var holder = AddHolder();
-        cupcake.Clicks(() =>
-        {
-            holder.Active = true;
-            view.OnTool5Click(tool);
-        });
+        AddHolder();
+        cupcake.Clicks(() => view.OnTool5Click(tool));
     }
 
     /// <summary>The dish on which the baked cupcake is carried to its stand on the table.</summary>
-    SceneObject AddHolder()
+    void AddHolder()
     {
         var dish = set.Props.AddPicture("CupcakeHolder", Art.Bars["tool_dish"], holderAt, new(HolderSize / HolderShrink));
         dish.KeepsShape = true;
@@ -220,6 +216,5 @@ sealed class Level5Scene
         // The cupcake stands on its own stand from then on.
         carry.onHoverCollisionsEvt.Add(() => dish.FadeTo(0, 0.5f));
         view.Tool5Target = holder.Transform;
-        return holder;
     }
 }
