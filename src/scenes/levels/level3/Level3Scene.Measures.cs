@@ -88,6 +88,12 @@ sealed partial class Level3Scene
             maskSize = new(-13.58f, -TapeWindowHeight / 2, -TapeWindowWidth, TapeWindowHeight),
             maskMaterials = [tape.Material],
         });
+        var caseSize = tools["tape_case"].Bounds.Size;
+        ruler.Add(new TapeBand
+        {
+            maskSize = new(0, -caseSize.Y / 2, TapeLength, caseSize.Y),
+            maskMaterials = [tape.Material],
+        });
 
         // Far to the right, so that the end barely turns as it is pulled.
         view.go = ruler.AddObject("TurnPoint", new(60, 0)).Transform;
