@@ -42,8 +42,12 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         EnterAndSkip();
         child.Tap("TapeMeasure");
         var start = child.Reach(child.Spot("MeasureHere"));
+        var ring = View.rulerTarget[0].Object[1].NeedChild("Ring");
+        Assert.False(ring.IsActiveInScene);
         child.Tap(start);
         var end = View.rulerTarget[0].Object[1].Transform.Position;
+        child.Step();
+        Assert.True(ring.IsActiveInScene, "the far side of the measure is not marked");
         child.Press(start);
         child.MoveTo(Camera.ToScreen((View.ruler.Position + end) / 2));
 
@@ -55,7 +59,8 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
 
         child.MoveTo(Camera.ToScreen(end));
         child.Release();
-        Assert.Equal((1, true), (View.count, View.num[0].Object.Active));
+        child.Step();
+        Assert.Equal((1, true, false), (View.count, View.num[0].Object.Active, ring.IsActiveInScene));
     }
 
     [Fact]
