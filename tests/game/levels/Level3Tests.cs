@@ -42,8 +42,12 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         EnterAndSkip();
         child.Tap("TapeMeasure");
         var start = child.Reach(child.Spot("MeasureHere"));
+        var ring = View.rulerTarget[0].Object[1].NeedChild("Ring");
+        Assert.False(ring.IsActiveInScene);
         child.Tap(start);
         var end = View.rulerTarget[0].Object[1].Transform.Position;
+        child.Step();
+        Assert.True(ring.IsActiveInScene, "the far side of the measure is not marked");
         child.Press(start);
         child.MoveTo(Camera.ToScreen((View.ruler.Position + end) / 2));
 
@@ -55,7 +59,45 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
 
         child.MoveTo(Camera.ToScreen(end));
         child.Release();
-        Assert.Equal((1, true), (View.count, View.num[0].Object.Active));
+        child.Step();
+        Assert.Equal((1, true, false), (View.count, View.num[0].Object.Active, ring.IsActiveInScene));
+    }
+
+    [Fact]
+    public void A_tape_pulled_back_over_the_tool_bar_or_up_stays_beside_its_case()
+    {
+        EnterAndSkip();
+        child.Tap("TapeMeasure");
+        var start = child.Reach(child.Spot("MeasureHere"));
+        child.Tap(start);
+        var tapeCase = View.ruler.Object[0].Transform.Position.XY();
+        var tape = View.ruler.Object.FindChild("TapeCase")!.FindChild("Tape")!.Need<SpriteView>();
+        var bar = Camera.ToWorld(Child.PlaceOf(child.Spot("TapeMeasure"))).XY();
+        child.Press(start);
+        foreach (var finger in new[] { bar, tapeCase + new Vector2(0, 2), tapeCase + new Vector2(0.05f, 0) })
+        {
+            child.MoveTo(Camera.ToScreen(finger.WithZ()));
+            var shown = Shown(tape);
+            Assert.True(shown is null || shown.Value.X >= tapeCase.X - 0.01f && shown.Value.Height <= 1,
+                $"finger at {finger}: tape shows over {shown}, its case at {tapeCase}");
+        }
+        child.MoveTo(Camera.ToScreen(View.rulerTarget[0].Object[1].Transform.Position));
+        child.Release();
+        Assert.Equal(1, View.count);
+
+        // Where a picture can show: its bounds, cut by every clip of its material.
+        static Rect? Shown(SpriteView view)
+        {
+            var (min, max) = (view.WorldBounds.Min, view.WorldBounds.Max);
+            foreach (var clip in new[] { Material.Clip, Material.SecondClip })
+            {
+                if (view.Material!.VectorOf(clip) is not { } c)
+                    continue;
+                var area = Rect.Between(new(c.X, c.Y), new(c.Z, c.W));
+                (min, max) = (Vector2.Max(min, area.Min), Vector2.Min(max, area.Max));
+            }
+            return min.X < max.X && min.Y < max.Y ? Rect.Between(min, max) : null;
+        }
     }
 
     [Fact]

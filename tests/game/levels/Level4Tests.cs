@@ -121,6 +121,44 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     }
 
     [Fact]
+    public void A_bandage_let_go_before_it_is_on_brings_the_hand_back_to_the_foot_and_then_rubbing_there()
+    {
+        OpenDesigner();
+        child.Tap($"{Designer}/Container/Done");
+        child.WaitUntil(() => !Child.Sees(Designer));
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        var bandage = child.Spot("DesignedBandage");
+        var spot = View.Tool5Target.Position.XY();
+        child.Wait(1);
+
+        // Dropped on the way, over Ondra's face: the hand goes from the bar to the foot again.
+        child.Drag(child.Reach(bandage), Camera.ToScreen((spot + new Vector2(0, 4)).WithZ()));
+        Assert.False(View.tools[0].Complete);
+        child.WaitUntil(() => hand.Object.Active && hand.Position.X < spot.X - 2, 3);
+        child.WaitUntil(() => Vector2.Distance(hand.Position.XY(), spot) < 0.2f, 3);
+
+        // Dropped after a moment on the foot: the hand rubs to and fro over it, and stays there.
+        child.Press(child.Reach(bandage));
+        child.MoveTo(Camera.ToScreen(spot.WithZ()), pace: 4);
+        child.Circle(Camera.ToScreen(spot.WithZ()));
+        Assert.InRange(View.footBandage.Alpha, 0.01f, 0.9f);
+        Assert.False(hand.Object.Active);
+        child.Release();
+        float left = float.MaxValue, right = float.MinValue;
+        for (int step = 0; step < 2 * Clock.StepsPerSecond; step++)
+        {
+            child.Step();
+            Assert.True(!hand.Object.Active || Vector2.Distance(hand.Position.XY(), spot) < 0.6f, $"hand at {hand.Position}");
+            (left, right) = (Math.Min(left, hand.Position.X), Math.Max(right, hand.Position.X));
+        }
+        Assert.True(left < spot.X - 0.3f && right > spot.X + 0.3f, $"the hand went only from {left} to {right}");
+
+        child.RubTargets(bandage);
+        child.WaitUntil(() => View.tools[0].Complete, 3);
+        Assert.False(hand.Object.Active && Vector2.Distance(hand.Position.XY(), spot) < 0.6f);
+    }
+
+    [Fact]
     public void The_designer_opens_plain_and_draws_dyes_and_prints_only_on_the_bandage()
     {
         var designer = OpenDesigner();

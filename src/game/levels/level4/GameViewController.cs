@@ -38,6 +38,10 @@ public sealed class GameViewController : LevelView
     const float HandPulse = 130;
     const float FootSettles = 1.5f;
 
+    /// <summary>Half the hand's stroke to and fro over the foot, to show that the bandage is rubbed on.</summary>
+    static readonly Vector3 rubStroke = new(0.5f, 0.15f, 0);
+    const float RubSeconds = 0.6f;
+
     /// <summary>Where the braid hand points: at the left button, and at the right one.</summary>
     public static readonly Vector3 LeftHandPlace = new(-28, -55, 0), RightHandPlace = new(129, -34, 0);
 
@@ -127,6 +131,21 @@ public sealed class GameViewController : LevelView
         OnTool2Pre();
         BandageButton.Need<Picture>().Enabled = true;
         bandage.Object.Active = false;
+    }
+
+    /// <summary>
+    /// The bandage was let go before it was on. It stays only where it is rubbed, which a child does not guess from a
+    /// bandage that flies back, so the hand shows it again: to the foot when it never got there, else rubbing over it.
+    /// </summary>
+    public void Tool1Released(CollisionTriggerTool tool)
+    {
+        if (!bandage.Object.IsActiveInScene || footBandage.Alpha + BandageStep >= 1)
+            return;
+        var spot = Tool5Target.Position;
+        if (tool.currentCollider is null)
+            ShowHand(BandageButton.Transform.Position, spot, 1);
+        else
+            ShowHand(spot - rubStroke, spot + rubStroke, RubSeconds);
     }
 
     public void Tool1HoverOut(SceneObject tool)

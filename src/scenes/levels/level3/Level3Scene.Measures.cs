@@ -42,9 +42,19 @@ sealed partial class Level3Scene
         var measure = measures.AddObject(name, shop.Place(name).InUnits());
         measure.AddObject("Start", (shop.Place($"{name}_start") - shop.Place(name)).InUnits());
         var end = measure.AddObject(endName, (shop.Place($"{name}_end") - shop.Place(name)).InUnits());
-        end.Add(new HitCircle { Radius = shop.Marker($"{name}_end").Size.X / 2 / Camera.PixelsPerUnit, Enabled = false });
-        end.AddSprite("Ring", Art.Hints["ring"], order: OverOrder).Object.Scaled(0.5f).Pulse(0.1f, 1).Hidden();
+        var reach = end.Add(new HitCircle { Radius = shop.Marker($"{name}_end").Size.X / 2 / Camera.PixelsPerUnit, Enabled = false });
+        var ring = end.AddSprite("Ring", Art.Hints["ring"], order: OverOrder).Object.Scaled(0.5f).Pulse(0.1f, 1).Hidden();
+        end.Add(new WaitingRing(reach, ring));
         return measure.Transform;
+    }
+
+    /// <summary>
+    /// Marks where the tape is to be pulled to, from the tap that starts a measure until the tape gets there: without
+    /// it the tape's case alone gives no hint of which way, or how far, to pull.
+    /// </summary>
+    sealed class WaitingRing(Collider end, SceneObject ring) : Component
+    {
+        protected override void OnFrame() => ring.Active = end is { Alive: true, Enabled: true };
     }
 
     /// <summary>The card on the shelf on which Madam Sorrel keeps the numbers, one under another.</summary>
@@ -86,6 +96,12 @@ sealed partial class Level3Scene
         window.Add(new SpriteMask
         {
             maskSize = new(-13.58f, -TapeWindowHeight / 2, -TapeWindowWidth, TapeWindowHeight),
+            maskMaterials = [tape.Material],
+        });
+        var caseSize = tools["tape_case"].Bounds.Size;
+        ruler.Add(new TapeBand
+        {
+            maskSize = new(0, -caseSize.Y / 2, TapeLength, caseSize.Y),
             maskMaterials = [tape.Material],
         });
 

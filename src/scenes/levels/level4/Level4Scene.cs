@@ -132,6 +132,7 @@ sealed class Level4Scene
         tool.onHoverCollisionsEvt.Add(() => view.OnTool1Hover(tool));
         tool.onHoverOutCollisionsEvt.Add(() => view.Tool1HoverOut(tool.Object));
         tool.onToolEnd.Add(() => view.Tool1HoverOut(tool.Object));
+        tool.onToolEnd.Add(() => view.Tool1Released(tool));
     }
 
     /// <summary>The butterfly clip pins up the four pieces of tangled hair, one by one.</summary>
