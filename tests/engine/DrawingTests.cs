@@ -43,6 +43,30 @@ public class DrawingTests : GameTest
     }
 
     [Fact]
+    public void Pictures_cut_from_one_texture_keep_their_place_turn_tint_and_order_among_other_drawings()
+    {
+        // Red above green, drawn 200 pixels across: upright, turned a quarter to the left, its lower half alone, and
+        // tinted and faded over a square of another texture.
+        var halves = HalvedTexture();
+        var upright = Square(world, Color.White, new Sprite(halves), new(-150, 0));
+        var turned = Square(world, Color.White, new Sprite(halves), new(150, 0));
+        turned.Transform.LocalAngle = 90;
+        var lower = new Sprite(halves, new Rect(0, 10, 20, 10), Sprite.Centred);
+        Square(world, Color.White, lower, new(0, 300)).Order = 1;
+        Square(world, blue, new Sprite(Texture.Solid(20, 20, Color.White)), new(0, 0)).Order = 2;
+        Square(world, new Color(1, 0.5f, 0.5f, 0.5f), new Sprite(halves), new(0, 0)).Order = 3;
+
+        AssertNear(red, PixelAt(middle + new Vector2(-150, 50)));
+        AssertNear(green, PixelAt(middle + new Vector2(-150, -50)));
+        AssertNear(red, PixelAt(middle + new Vector2(120, 0)));
+        AssertNear(green, PixelAt(middle + new Vector2(200, 0)));
+        AssertNear(green, PixelAt(middle + new Vector2(0, 330)));
+        AssertNear(green, PixelAt(middle + new Vector2(0, 270)));
+        AssertNear(new Color(0.5f, 0, 0.5f), PixelAt(middle + new Vector2(-20, 50)));
+        AssertNear(new Color(0, 0.25f, 0.5f), PixelAt(middle + new Vector2(-20, -50)));
+    }
+
+    [Fact]
     public void A_filled_picture_shows_from_the_left_and_a_mesh_takes_its_colours()
     {
         canvas.AddPicture("bar", new Sprite(Texture.Solid(100, 20, red)), new(0, 200)).Fill = 0.25f;
@@ -90,6 +114,26 @@ public class DrawingTests : GameTest
         for (int i = 0; i < 90; i++)
             Stage.Step(draw);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static SpriteView Square(SceneObject parent, Color color, Sprite sprite, Vector2 screenPoint)
+    {
+        var view = parent.AddSprite("square", sprite);
+        view.Color = color;
+        view.Transform.LocalPosition = (screenPoint / Camera.PixelsPerUnit).WithZ();
+        view.Transform.SetScale(200 / sprite.Size.X);
+        return view;
+    }
+
+    static ImageTexture HalvedTexture()
+    {
+        using var bitmap = new SKBitmap(20, 20, SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (int y = 0; y < 20; y++)
+        {
+            for (int x = 0; x < 20; x++)
+                bitmap.SetPixel(x, y, y < 10 ? SKColors.Red : SKColors.Lime);
+        }
+        return new ImageTexture(SKImage.FromBitmap(bitmap));
     }
 
     static SpriteView Square(SceneObject parent, Color color)

@@ -13,13 +13,6 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     internal const float FineDensity = 1.35f;
 
     /// <summary>
-    /// A picture of at least this many pixels takes a good part of a frame to send to the graphics card. Only opaque
-    /// ones, the backdrops, are sent ahead: a picture that is later shown shrunk would have its mipmaps made on the card,
-    /// which costs more than sending it with them at that moment.
-    /// </summary>
-    const int LargePixels = 512 * 512;
-
-    /// <summary>
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
     static readonly TaskScheduler decoders =
@@ -36,11 +29,6 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static int Scene { get; set; }
 
     public bool IsUnused => wantedIn != Scene;
-
-    /// <summary>Whether it is a backdrop to send to the card ahead of drawing, which it has not been yet.</summary>
-    bool IsLargeBackdrop => opaque
-        && BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true, Result: { } image } }
-        && image.Width * image.Height >= LargePixels;
 
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
@@ -71,7 +59,10 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         prefetched.Add(this);
     }
 
-    /// <summary>Waits for the pictures asked for so far, and sends the large backdrops to the graphics card.</summary>
+    /// <summary>
+    /// Waits for the pictures asked for so far and sends them to the graphics card before the scene's first frame, so
+    /// that one that comes on later, such as a figure swimming in, does not hold up the frame that first shows it.
+    /// </summary>
     public static void FinishPrefetching()
     {
         var wanted = prefetched.Where(texture => !texture.IsUnused).ToArray();
@@ -86,8 +77,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Painter.Gpu is null)
             return;
-        foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop))
-            texture.OnCard(Painter.WindowDensity, mayShrink: false);
+        foreach (var texture in wanted)
+            texture.SendAhead();
         Painter.Gpu.Flush();
     }
 
@@ -130,7 +121,19 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
             return source;
 
-        // A picture first shown shrunk is sent with its mipmaps; one shown whole first has them made on the card later.
+        return Send(bake, source, mipmapped || WantsMipmaps(bake));
+    }
+
+    /// <summary>Sends the window's bake to the card, if it is decoded and not there yet.</summary>
+    void SendAhead()
+    {
+        if (BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
+            && decoded.Result is { } source)
+            Send(bake, source, WantsMipmaps(bake));
+    }
+
+    SKImage Send(Bake bake, SKImage source, bool mipmapped)
+    {
         if (Painter.Gpu is not { } gpu || source.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
             return source;
         if (card != bake.Sent)
@@ -147,6 +150,14 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
     }
+
+    /// <summary>
+    /// Whether a bake goes to the card with its mipmaps however it is first shown: all pictures but the backdrops pop
+    /// in, shrink away or are carried about, and mipmaps made later of the card's own copy cost a software renderer
+    /// several frames' time. A backdrop first shown whole has them made there if it is ever shown shrunk; the fine
+    /// bake is drawn only when a picture is shown larger, and never wants them.
+    /// </summary>
+    bool WantsMipmaps(Bake bake) => !opaque && bake == plain;
 
     Bake BakeFor(float density) => density > FineDensity ? fine : plain;
 
