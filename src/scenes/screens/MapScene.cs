@@ -82,14 +82,15 @@ static class MapScene
         var home = canvas.AddButton("Home", icons["home"], new(60, ButtonsOutOfSight), common.OnClickHomeButton);
         var sound = canvas.AddSwitch(
             "Sound", icons["sound_on"], icons["sound_off"], new(166, ButtonsOutOfSight), silent: true);
-        var more = canvas.AddButton("MoreGames", icons["more"], new(-60, -60));
+        // Not in the top right corner: a child who tapped skip on the story may still be tapping there.
+        var more = canvas.AddButton("MoreGames", icons["more"], new(-60, 60));
         more.Object.Add<MoreGameButton>();
         sound.Object.AnchoredTo(Anchor.TopLeft);
         return canvas.Add(new MapUIController
         {
             btnHome = home.Object.AnchoredTo(Anchor.TopLeft).Rect,
             btnSound = sound,
-            btnMoregame = more.Object.AnchoredTo(Anchor.TopRight).Rect,
+            btnMoregame = more.Object.AnchoredTo(Anchor.BottomRight).Rect,
         });
     }
 

@@ -19,6 +19,25 @@ public abstract class ChapterTest(ChapterWalkthrough walkthrough) : GameTest
         child.Tap(LevelStoryBase.SkipButtonName);
     }
 
+    /// <summary>
+    /// Skips the start story and, like a child who sees nothing happen at once, goes on tapping where skip was until
+    /// the play has begun: she leaves neither the game nor the place of her finger for a button that came there.
+    /// </summary>
+    protected void AssertTapsAfterSkipLandOnNothing()
+    {
+        using var host = new TestHost();
+        Enter();
+        var skip = child.Reach(child.Spot(LevelStoryBase.SkipButtonName));
+        for (int tap = 0; tap < 16; tap++)
+        {
+            child.Tap(skip);
+            child.Wait(0.25f);
+        }
+        Assert.True(Child.CanReach("MoreBtnInGame"));
+        Assert.Empty(host.Started);
+        Assert.Null(ScreenCanvas.ControlAt(skip));
+    }
+
     /// <summary>Plays on as usual, and stops between two moves as soon as something holds.</summary>
     protected void PlayUntil(Func<bool> condition) => child.Repeat(() => walkthrough.TakeTurn(child), condition, 600);
 

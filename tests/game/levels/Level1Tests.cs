@@ -19,6 +19,9 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
     }
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
     public void Tools_open_in_order_and_the_chosen_shampoo_shows_on_its_button()
     {
         EnterAndSkip();

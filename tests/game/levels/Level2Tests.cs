@@ -35,6 +35,9 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         Assert.True(Kavel.Object.Active);
     }
 
+    [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
     [Theory]
     [InlineData(LevelStoryBase.SkipButtonName)]
     [InlineData("BottomText/Content/NextBtn")]

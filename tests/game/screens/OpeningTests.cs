@@ -127,4 +127,23 @@ public class OpeningTests : ScreenTest
         Assert.DoesNotContain(Sounding, sound => sound.Contains("summary") || sound.EndsWith("type"));
         child.ArriveAt(SceneNames.Map);
     }
+
+    [Fact]
+    public void TapsThatGoOnAfterSkipLandOnNothingOnTheMap()
+    {
+        using var host = new TestHost();
+        SceneLibrary.Load(SceneNames.Story);
+        var skip = child.Reach(child.Spot("Skip"));
+        // Nothing seems to happen for a few seconds, so she taps again, and goes on a little after the map is there.
+        void TapAgain()
+        {
+            child.Tap(skip);
+            child.Wait(0.25f);
+        }
+        child.Repeat(TapAgain, () => Travelling.IsAt(SceneNames.Map));
+        for (int i = 0; i < 12; i++)
+            TapAgain();
+        Assert.Equal(SceneNames.Map, SceneLibrary.CurrentName);
+        Assert.Empty(host.Started);
+    }
 }

@@ -9,18 +9,19 @@ public class ChapterSet
     const float NextToCornerX = 162;
     const float FlashSeconds = 0.5f;
 
-    /// <summary>The skip button's corner, and its place under the top row once that has dropped in over the corner.</summary>
-    static readonly Vector2 skipCorner = new(-CornerX, -CornerX), skipUnderTopRow = new(-CornerX, -178);
+    /// <summary>
+    /// Under the top row's right corner, for every story: a child who taps skip often goes on tapping there, and the
+    /// top row, with the more-games button in that corner, drops in as soon as a start story ends.
+    /// </summary>
+    static readonly Vector2 skipUnderTopRow = new(-CornerX, -178);
 
     readonly Picture flash;
     readonly Button skip;
-    readonly PlayHud hud;
     LevelStoryBase? telling;
 
     /// <param name="music">The resource path of the chapter's music.</param>
     public ChapterSet(GamePageManager page, BaseView view, PlayHud hud, string music)
     {
-        this.hud = hud;
         new SceneObject("Page").Add(page).bgMusic = SoundClip.Load(music);
         Scenery = new SceneObject("Scenery");
         GameView = new SceneObject("GameView").Add(view).Object.Hidden();
@@ -31,7 +32,7 @@ public class ChapterSet
         Props = Canvas.AddControl("Props", size: Camera.Size);
         Subtitles = Canvas.AddSubtitleBar();
         new SceneObject("AudioHelper").Add(new AudioHelper { bottomText = Subtitles });
-        skip = Canvas.AddButton(LevelStoryBase.SkipButtonName, Art.Buttons["skip"], skipCorner);
+        skip = Canvas.AddButton(LevelStoryBase.SkipButtonName, Art.Buttons["skip"], skipUnderTopRow);
         skip.Object.AnchoredTo(Anchor.TopRight);
         skip.Clicked.Add(() => telling?.SkipAll());
         AddTopRow(hud);
@@ -68,8 +69,6 @@ public class ChapterSet
         holder.Add(new Entrance(() =>
         {
             (telling, skip.Object.Active) = (story, true);
-            // A story after the tools finds the more-games button where the skip button would be.
-            skip.Object.Rect.Anchored = hud.btnMoregame.Anchored.Y < 0 ? skipUnderTopRow : skipCorner;
             skip.Object.MoveToFront();
         }));
         return holder.Add(story);

@@ -12,8 +12,8 @@ sealed partial class Level2Scene
     const float PanelShownY = 70;
     const float PanelHiddenY = -140;
 
-    /// <summary>Below the top row's right corner.</summary>
-    static readonly Vector2 besideTopRow = new(-60, -178);
+    /// <summary>On the right, below the place of the stories' skip button, which a child may still be tapping.</summary>
+    static readonly Vector2 belowSkip = new(-60, -290);
 
     readonly Sheet hidden = Art.Of("level2/hidden");
 
@@ -68,7 +68,7 @@ sealed partial class Level2Scene
         panel.Add(counting);
         panel.Add(new SpriteLayerInputManager { messageReceiver = panel, layerMask = Colliders.Only(HiddenLayer) });
 
-        var magnifier = set.Canvas.AddButton("Magnifier", Art.Buttons["magnifier"], besideTopRow);
+        var magnifier = set.Canvas.AddButton("Magnifier", Art.Buttons["magnifier"], belowSkip);
         magnifier.Object.AnchoredTo(Anchor.TopRight);
         OnlyDuringPlay(magnifier.Object);
         view.finishStory!.Object.Add(new Entrance(() =>
