@@ -33,6 +33,7 @@ static class Program
         SettingsStore.Open(SettingsStore.DefaultFolder);
         var host = new DesktopHost(HostSettings.Read(SettingsStore.DefaultFolder));
         host.Attach();
+        ResourceStore.ReadRigsAhead();
         Catalog.Install();
         SceneLibrary.Load(Catalog.LaunchScene);
 

@@ -33,7 +33,7 @@ public static class CodeWarmUp
         {
             // The first armature is wanted within a few steps, and reading rigs needs the most compiling.
             Rig.WarmUp();
-            foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()))
+            foreach (var type in UsedFirst(assemblies).SelectMany(assembly => assembly.GetTypes()))
                 Compile(type);
         }
         catch (Exception exception)
@@ -42,6 +42,14 @@ public static class CodeWarmUp
             Log.Warn($"The code warm-up stopped early: {exception}");
         }
     }
+
+    /// <summary>
+    /// The assemblies that the others use come first: the engine's code runs in every step from the first one, while
+    /// most of a game's is wanted only later.
+    /// </summary>
+    static IEnumerable<Assembly> UsedFirst(Assembly[] assemblies) => assemblies.OrderByDescending(assembly =>
+        assemblies.Count(other => other.GetReferencedAssemblies()
+            .Any(name => AssemblyName.ReferenceMatchesDefinition(name, assembly.GetName()))));
 
     static void Compile(Type type)
     {
