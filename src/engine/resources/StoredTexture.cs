@@ -20,6 +20,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     const int LargePixels = 512 * 512;
 
     /// <summary>
+    /// A large picture that has been drawn, and then not for this long, lets go of its pixels, as the pages of a story
+    /// do once they have slid away: the scene may go on for minutes, and its file brings them back if it is shown again.
+    /// </summary>
+    const int UnseenSteps = 3 * Clock.StepsPerSecond;
+
+    /// <summary>
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
     static readonly TaskScheduler decoders =
@@ -29,8 +35,20 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
+    /// <summary>The large pictures that have been drawn on the graphics card since they were last let go.</summary>
+    static readonly HashSet<StoredTexture> shown = [];
+    static long nextLookForUnseen;
+
     readonly Bake plain = new(), fine = new();
     int wantedIn;
+    long drawnAt;
+
+    // The clock starts again, and what was drawn before is left to the unloading of unused pictures.
+    static StoredTexture() => Stage.OnReset(() =>
+    {
+        shown.Clear();
+        nextLookForUnseen = 0;
+    });
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
     public static int Scene { get; set; }
@@ -87,7 +105,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (Painter.Gpu is null)
             return;
         foreach (var texture in wanted.Where(texture => texture.IsLargeBackdrop))
-            texture.OnCard(Painter.WindowDensity, mayShrink: false);
+            texture.Send(Painter.WindowDensity, mayShrink: false);
         Painter.Gpu.Flush();
     }
 
@@ -95,10 +113,29 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     public void Unload()
     {
+        shown.Remove(this);
+        LetGo();
+    }
+
+    void LetGo()
+    {
         prefetched.Remove(this);
         Free();
         plain.Free();
         fine.Free();
+    }
+
+    /// <summary>Lets go of the large pictures that were drawn, and have not been for a while, nor read.</summary>
+    static void LetGoOfUnseen()
+    {
+        nextLookForUnseen = Clock.Steps + Clock.StepsPerSecond;
+        shown.RemoveWhere(static texture =>
+        {
+            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead;
+            if (unseen)
+                texture.LetGo();
+            return unseen;
+        });
     }
 
     protected override SKImage? Pixels(float density)
@@ -114,6 +151,19 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     }
 
     protected override SKImage? OnCard(float density, bool mayShrink)
+    {
+        if (Width * Height >= LargePixels)
+        {
+            drawnAt = Clock.Steps;
+            shown.Add(this);
+        }
+        if (Clock.Steps >= nextLookForUnseen)
+            LetGoOfUnseen();
+        return Send(density, mayShrink);
+    }
+
+    /// <summary>The copy on the graphics card, which it makes if there is none yet.</summary>
+    SKImage? Send(float density, bool mayShrink)
     {
         wantedIn = Scene;
         var bake = BakeFor(density);
