@@ -22,7 +22,7 @@ public static class CodeWarmUp
             return;
         new Thread(() =>
         {
-            Compile(assemblies);
+            Compile([.. assemblies, .. BuiltOn(assemblies)]);
             finished.Set();
         })
         {
@@ -65,6 +65,27 @@ public static class CodeWarmUp
         {
             // Whatever is left is compiled when it is first called, as it would have been without this.
             Log.Warn($"The code warm-up stopped early: {exception}");
+        }
+    }
+
+    /// <summary>
+    /// The program's own assembly and those of its references that are built on the game's too, such as the desktop's,
+    /// whose host answers in the first steps.
+    /// </summary>
+    static Assembly[] BuiltOn(Assembly[] game)
+    {
+        try
+        {
+            if (Assembly.GetEntryAssembly() is not { } program)
+                return [];
+            var names = game.Select(assembly => assembly.GetName().Name).ToHashSet();
+            return [.. program.GetReferencedAssemblies().Select(Assembly.Load).Prepend(program).Distinct()
+                .Where(assembly => !names.Contains(assembly.GetName().Name)
+                    && assembly.GetReferencedAssemblies().Any(name => names.Contains(name.Name)))];
+        }
+        catch (Exception exception) when (exception is IOException or BadImageFormatException)
+        {
+            return [];
         }
     }
 
