@@ -19,6 +19,7 @@ public abstract class ScratchContentTest : GameTest
 
     public override void Dispose()
     {
+        SettingsStore.Flush();
         Directory.Delete(folder, recursive: true);
         base.Dispose();
     }

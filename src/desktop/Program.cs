@@ -7,6 +7,9 @@ namespace Velmora.Desktop;
 
 static class Program
 {
+    /// <summary>How long the first frame may stay still while the game's code is compiled.</summary>
+    static readonly TimeSpan WarmUpWait = TimeSpan.FromSeconds(1.5);
+
     static volatile bool signalled;
 
     static int Main()
@@ -33,6 +36,7 @@ static class Program
         SettingsStore.Open(SettingsStore.DefaultFolder);
         var host = new DesktopHost(HostSettings.Read(SettingsStore.DefaultFolder));
         host.Attach();
+        ResourceStore.ReadRigsAhead();
         Catalog.Install();
         SceneLibrary.Load(Catalog.LaunchScene);
 
@@ -42,6 +46,7 @@ static class Program
         window.SetIcon(ResourceStore.Sprite("ui/icon/icon"));
         using var sound = SoundDevice.Open();
         WindowInput.OpenTiltSensor();
+        CodeWarmUp.Finish(WarmUpWait);
 
         var input = new WindowInput(window);
         input.ReturnedToForeground += host.ReturnedToForeground;

@@ -8,6 +8,7 @@ namespace Velmora.Tests;
 public sealed class CardPictureTests : GameTest
 {
     static readonly Color Orange = new(1, 0.5f, 0);
+    static readonly Color Blue = new(0, 0, 1);
     static readonly (int X, int Y) InsideDot = (110, 205);
 
     readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
@@ -21,10 +22,14 @@ public sealed class CardPictureTests : GameTest
         Directory.CreateDirectory($"{folder}/resources/art");
         File.WriteAllBytes($"{folder}/resources/art/dot.png", Texture.Solid(40, 20, Orange).EncodePng());
         File.WriteAllBytes($"{folder}/resources/art/stripes.png", Stripes(40, 20));
+        File.WriteAllBytes($"{folder}/resources/art/sky.png", Texture.Solid(1536, 800, Orange).EncodePng());
+        File.WriteAllBytes($"{folder}/resources/art/sea.png", Texture.Solid(1536, 1200, Blue).EncodePng());
         File.WriteAllText($"{folder}/resources/art.sheet.json", """
             { "width": 768, "height": 1024, "parts": {
               "dot": { "box": [100, 200, 20, 10], "pivot": [100, 200], "scale": 2 },
-              "stripes": { "box": [300, 200, 20, 10], "pivot": [300, 200], "scale": 2 } } }
+              "stripes": { "box": [300, 200, 20, 10], "pivot": [300, 200], "scale": 2 },
+              "sky": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 2 },
+              "sea": { "box": [0, 424, 768, 600], "pivot": [384, 724], "scale": 2 } } }
             """);
         ResourceStore.Open(folder);
     }
@@ -56,6 +61,32 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
+    public void A_large_picture_that_is_no_longer_drawn_lets_go_of_its_pixels_and_one_that_is_drawn_keeps_them()
+    {
+        var window = this.window!;
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+        var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
+        AssertNear(Orange, FramePixel(window, 300, 200));
+        AssertNear(Blue, FramePixel(window, 300, 700));
+
+        // Neither file can bring its picture back now.
+        File.Delete($"{folder}/resources/art/sky.png");
+        File.Delete($"{folder}/resources/art/sea.png");
+        sea.Active = false;
+        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        sea.Active = true;
+
+        AssertNear(Orange, FramePixel(window, 300, 200));
+        Assert.NotEqual(Blue, FramePixel(window, 300, 700));
+        Assert.Single(Warnings, warning => warning.Contains("sea.png"));
+    }
+
+    [FactWithDisplay]
     public void A_picture_shown_twice_as_large_soon_shows_its_fine_bake()
     {
         var window = this.window!;
@@ -74,11 +105,13 @@ public sealed class CardPictureTests : GameTest
         Assert.True(contrast >= 0.5f, $"The stripes differ by {contrast} only.");
     }
 
-    static Color FramePixel(GameWindow window)
+    static Color FramePixel(GameWindow window) => FramePixel(window, InsideDot.X, InsideDot.Y);
+
+    static Color FramePixel(GameWindow window, int x, int y)
     {
         window.Draw();
         using var frame = window.ReadPixels();
-        return Color.From(frame.GetPixel(InsideDot.X, InsideDot.Y));
+        return Color.From(frame.GetPixel(x, y));
     }
 
     /// <summary>Black and white columns one pixel wide: a copy shrunk to half their number is all grey.</summary>

@@ -82,5 +82,9 @@ public sealed class TestHost : IDisposable
         child.Step();
     }
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose()
+    {
+        SettingsStore.Flush();
+        Directory.Delete(Folder, recursive: true);
+    }
 }

@@ -194,6 +194,26 @@ public class ArmatureTests : PuppetTest
     }
 
     [Fact]
+    public async Task RigsAreReadAheadByTheirPathsAndADamagedOneIsLeftToItsArmature()
+    {
+        shop.Bake();
+        ResourceStore.Open(shop.Output);
+        string rigs = Path.Combine(shop.Output, "resources", "rigs");
+        Directory.CreateDirectory(Path.Combine(rigs, "cast"));
+        File.Copy(Path.Combine(rigs, "puppet.json"), Path.Combine(rigs, "cast", "twin.json"));
+        File.WriteAllText(Path.Combine(rigs, "broken.json"), "{");
+
+        await ResourceStore.ReadRigsAhead();
+        File.Delete(Path.Combine(rigs, "puppet.json"));
+        File.Delete(Path.Combine(rigs, "cast", "twin.json"));
+
+        Armature.Build(null, "cast/twin");
+        AssertNear(Blue, Seen(100, 100));
+        Assert.Same(ResourceStore.Rig("cast/twin"), ResourceStore.Rig("cast/twin"));
+        Assert.Throws<System.Text.Json.JsonException>(() => Armature.Build(null, "broken"));
+    }
+
+    [Fact]
     public void PlayingAndDrawingAllocateNothing()
     {
         var puppet = Build();

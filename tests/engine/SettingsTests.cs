@@ -43,13 +43,34 @@ public class SettingsTests : ScratchContentTest
         File.WriteAllText(SettingsFile, """{"level":2}""");
         Directory.CreateDirectory(SettingsFile + ".new");
         SettingsStore.Open(folder);
-        SettingsStore.SetInt("level", 5);
-        SettingsStore.Save();
-        SettingsStore.Save();
+        foreach (int level in (int[])[5, 6])
+        {
+            SettingsStore.SetInt("level", level);
+            SettingsStore.Save();
+            SettingsStore.Flush();
+        }
 
-        Assert.Equal(5, SettingsStore.GetInt("level"));
+        Assert.Equal(6, SettingsStore.GetInt("level"));
         Assert.Equal("""{"level":2}""", File.ReadAllText(SettingsFile));
         Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void SavesLandInOrderAndTheLastIsWrittenBeforeTheGameEnds()
+    {
+        SettingsStore.Open(folder);
+        for (int level = 1; level <= 30; level++)
+        {
+            SettingsStore.SetInt("level", level);
+            SettingsStore.Save();
+        }
+
+        // What the program does as it quits.
+        Stage.Reset();
+        Assert.Equal(["settings.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        SettingsStore.Open(folder);
+        Assert.Equal(30, SettingsStore.GetInt("level"));
+        Assert.Empty(Warnings);
     }
 
     [Fact]

@@ -69,15 +69,22 @@ public class SoundTests : ScratchContentTest
     {
         byte[] scrambled = [.. toneFile];
         scrambled.AsSpan(400, 600).Fill(0x55);
+        // One wrong byte in the sound itself, which the decoder passes over.
+        byte[] spoiled = [.. toneFile];
+        spoiled[^10] ^= 0xff;
         Put("resources/cut.ogg", toneFile[..200]);
         Put("resources/empty.ogg", []);
         Put("resources/scrambled.ogg", scrambled);
-        string[] paths = ["absent", "cut", "empty", "scrambled"];
+        Put("resources/spoiled.ogg", spoiled);
+        string[] unfit = ["absent", "cut", "empty", "scrambled"];
+        string[] paths = [.. unfit, "spoiled"];
 
-        foreach (string path in paths.Concat(paths))
+        foreach (string path in unfit.Concat(unfit))
             source.PlayOnce(SoundClip.Load(path));
 
         Assert.Equal(0, Peak(Hear(0.1f)));
+        Assert.NotNull(SoundClip.Load("spoiled"));
+        SoundClip.FinishChecking();
         Assert.All(paths, path => Assert.Single(Warnings, warning => warning.Contains(path)));
     }
 

@@ -9,6 +9,8 @@ static class Program
     {
         // As the game itself does, so that the figures are the game's.
         Velmora.Scenes.GameCode.WarmUp();
+        ResourceStore.ReadRigsAhead();
+        CodeWarmUp.Finish(TimeSpan.FromSeconds(1.5));
         var all = Walkthrough.All;
         string[] scenes = [.. all.Select(walkthrough => walkthrough.Scene)];
         bool again = arguments.Contains(AgainOption);

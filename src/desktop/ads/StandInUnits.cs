@@ -9,12 +9,24 @@ public sealed class StandInUnits(AdFaults faults) : IUnitNetwork
 
     public IAdUnit Create(AdType kind, string unitId) => new Unit(kind, unitId, faults);
 
-    // Waiting for the thread keeps the news in order, and a replayed game the same from run to run.
+    // Waiting for the worker keeps the news in order, and a replayed game the same from run to run. A worker of the
+    // pool is at hand at once, where starting a thread of its own cost a step milliseconds. (A task would be run on
+    // the waiting thread itself if no worker had picked it up yet.)
     static void OnAnotherThread(Action callback)
     {
-        var thread = new Thread(callback.Invoke) { Name = "Stand-in ads" };
-        thread.Start();
-        thread.Join();
+        using var done = new ManualResetEventSlim();
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                callback();
+            }
+            finally
+            {
+                done.Set();
+            }
+        }, null);
+        done.Wait();
     }
 
     sealed class Unit(AdType kind, string id, AdFaults faults) : IAdUnit

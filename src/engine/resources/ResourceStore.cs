@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Velmora.Engine;
 
 /// <summary>The baked content beside the program, by path.</summary>
@@ -6,6 +8,7 @@ public static class ResourceStore
     static readonly string packaged = Path.Combine(AppContext.BaseDirectory, "content");
     static readonly Dictionary<string, Sheet?> sheets = [];
     static readonly Dictionary<string, Rig> rigs = [];
+    static ConcurrentDictionary<string, Rig> rigsReadAhead = [];
     static string folder = packaged;
 
     static ResourceStore() => Stage.OnReset(() =>
@@ -26,6 +29,8 @@ public static class ResourceStore
         Unload(everything: true);
         sheets.Clear();
         rigs.Clear();
+        // A worker that still reads the old folder's rigs goes on filling a dictionary that nobody looks in.
+        rigsReadAhead = [];
         folder = contentFolder;
         Files = new ContentFolder(Path.Combine(folder, "resources"));
         Streaming = new ContentFolder(Path.Combine(folder, "streaming"));
@@ -58,8 +63,38 @@ public static class ResourceStore
     {
         if (rigs.TryGetValue(name, out var rig))
             return rig;
+        if (rigsReadAhead.TryGetValue(name, out rig))
+            return rigs[name] = rig;
         byte[] json = Files.Read($"rigs/{name}.json") ?? throw new FileNotFoundException($"There is no rig '{name}'.");
         return rigs[name] = Engine.Rig.Parse(json);
+    }
+
+    /// <summary>
+    /// Reads every rig on a worker, so that a step which builds the first armature of a rig does not wait for its file.
+    /// A rig, once read, is kept for the whole run all the same; one that is wanted before the worker reaches it is
+    /// read there and then.
+    /// </summary>
+    public static Task ReadRigsAhead()
+    {
+        var (files, into) = (Files, rigsReadAhead);
+        return Task.Run(() =>
+        {
+            string root = files.Root + "rigs" + Path.DirectorySeparatorChar;
+            if (!Directory.Exists(root))
+                return;
+            foreach (string file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+            {
+                try
+                {
+                    if (ContentFolder.ReadFile(file) is { } json)
+                        into.TryAdd(Path.ChangeExtension(file[root.Length..], null).Replace('\\', '/'), Engine.Rig.Parse(json));
+                }
+                catch (Exception exception) when (exception is System.Text.Json.JsonException or NotSupportedException)
+                {
+                    // Left for the step that wants it, which reports it as it always has.
+                }
+            }
+        });
     }
 
     /// <summary>A comma-separated table, such as "dialogue/level1_start"; nothing if there is none.</summary>

@@ -12,6 +12,15 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     internal const float FineDensity = 1.35f;
 
+    /// <summary>A picture of at least this many pixels is worth letting go of while its scene goes on.</summary>
+    const int LargePixels = 512 * 512;
+
+    /// <summary>
+    /// A large picture that has been drawn, and then not for this long, lets go of its pixels, as the pages of a story
+    /// do once they have slid away: the scene may go on for minutes, and its file brings them back if it is shown again.
+    /// </summary>
+    const int UnseenSteps = 3 * Clock.StepsPerSecond;
+
     /// <summary>
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
@@ -22,8 +31,20 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
+    /// <summary>The large pictures that have been drawn on the graphics card since they were last let go.</summary>
+    static readonly HashSet<StoredTexture> shown = [];
+    static long nextLookForUnseen;
+
     readonly Bake plain = new(), fine = new();
     int wantedIn;
+    long drawnAt;
+
+    // The clock starts again, and what was drawn before is left to the unloading of unused pictures.
+    static StoredTexture() => Stage.OnReset(() =>
+    {
+        shown.Clear();
+        nextLookForUnseen = 0;
+    });
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
     public static int Scene { get; set; }
@@ -86,10 +107,29 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     public void Unload()
     {
+        shown.Remove(this);
+        LetGo();
+    }
+
+    void LetGo()
+    {
         prefetched.Remove(this);
         Free();
         plain.Free();
         fine.Free();
+    }
+
+    /// <summary>Lets go of the large pictures that were drawn, and have not been for a while, nor read.</summary>
+    static void LetGoOfUnseen()
+    {
+        nextLookForUnseen = Clock.Steps + Clock.StepsPerSecond;
+        shown.RemoveWhere(static texture =>
+        {
+            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead;
+            if (unseen)
+                texture.LetGo();
+            return unseen;
+        });
     }
 
     protected override SKImage? Pixels(float density)
@@ -105,6 +145,19 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     }
 
     protected override SKImage? OnCard(float density, bool mayShrink)
+    {
+        if (Width * Height >= LargePixels)
+        {
+            drawnAt = Clock.Steps;
+            shown.Add(this);
+        }
+        if (Clock.Steps >= nextLookForUnseen)
+            LetGoOfUnseen();
+        return CardCopy(density, mayShrink);
+    }
+
+    /// <summary>The copy on the graphics card, which it makes if there is none yet.</summary>
+    SKImage? CardCopy(float density, bool mayShrink)
     {
         wantedIn = Scene;
         var bake = BakeFor(density);

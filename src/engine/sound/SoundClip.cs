@@ -19,9 +19,14 @@ public sealed class SoundClip
     const uint ChecksumPolynomial = 0x04c11db7;
 
     static readonly Dictionary<string, SoundClip?> loaded = [];
+    static readonly List<Task> checking = [];
     static readonly uint[] checksumTable = ChecksumTable();
 
-    static SoundClip() => Stage.OnReset(loaded.Clear);
+    static SoundClip() => Stage.OnReset(() =>
+    {
+        FinishChecking();
+        loaded.Clear();
+    });
 
     SoundClip(string path, byte[] bytes, long frames, int sampleRate)
     {
@@ -54,6 +59,13 @@ public sealed class SoundClip
         return clip;
     }
 
+    /// <summary>Waits until every clip loaded so far has been checked, and any damage in one has been told.</summary>
+    public static void FinishChecking()
+    {
+        Task.WaitAll(checking);
+        checking.Clear();
+    }
+
     internal static void WarnOfDamage(string path) => Log.WarnOnce($"The sound {path} is damaged.");
 
     static SoundClip? Read(string path)
@@ -66,50 +78,78 @@ public sealed class SoundClip
 
         if (Measure(bytes) is { Frames: > 0, SampleRate: > 0 } size)
         {
-            // The decoder passes over a spoiled page with no more than a click, so such a clip is kept, and named.
-            if (!size.Whole)
-                WarnOfDamage(path);
+            CheckAside(path, bytes);
             return new SoundClip(path, bytes, size.Frames, size.SampleRate);
         }
         WarnOfDamage(path);
         return null;
     }
 
-    /// <summary>
-    /// Reads the page headers and checks each page's checksum, which is far quicker than starting a decoder. Zero if
-    /// unfit; not whole if a page is spoiled.
-    /// </summary>
-    static (long Frames, int SampleRate, bool Whole) Measure(ReadOnlySpan<byte> file)
+    /// <summary>The length of the stream, from the page headers alone; zero if unfit.</summary>
+    static (long Frames, int SampleRate) Measure(ReadOnlySpan<byte> file)
     {
         if (file.Length < SampleRateAt + sizeof(int) || !file[SignatureAt..].StartsWith("\u0001vorbis"u8))
             return default;
         var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(file[SampleRateAt..]);
-        bool whole = true;
-        while (file.Length > PageHeaderSize && file.StartsWith(PageStart))
+        for (int length; (length = PageLength(file)) > 0; file = file[length..])
         {
-            var headerSize = Math.Min(PageHeaderSize + file[PageSegmentsAt], file.Length);
-            var pageSize = headerSize;
-            foreach (var segmentSize in file[PageHeaderSize..headerSize])
-                pageSize += segmentSize;
-            var page = file[..Math.Min(pageSize, file.Length)];
-            whole &= Checksum(page) == BinaryPrimitives.ReadUInt32LittleEndian(page[PageChecksumAt..]);
             if ((file[PageFlagsAt] & LastPageFlag) != 0)
-                return (BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]), sampleRate, whole);
-            file = file[page.Length..];
+                return (BinaryPrimitives.ReadInt64LittleEndian(file[PageFramesAt..]), sampleRate);
         }
 
         return default;
     }
 
+    /// <summary>
+    /// Checks every page's checksum on a worker, which takes a good part of a step for a long clip. The decoder passes
+    /// over a spoiled page with no more than a click, so such a clip is kept, and named.
+    /// </summary>
+    static void CheckAside(string path, byte[] bytes)
+    {
+        checking.RemoveAll(static check => check.IsCompleted);
+        checking.Add(Task.Run(() =>
+        {
+            if (!IsWhole(bytes))
+                WarnOfDamage(path);
+        }));
+    }
+
+    static bool IsWhole(ReadOnlySpan<byte> file)
+    {
+        for (int length; (length = PageLength(file)) > 0; file = file[length..])
+        {
+            var page = file[..length];
+            if (Checksum(page) != BinaryPrimitives.ReadUInt32LittleEndian(page[PageChecksumAt..]))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The size of the page that the file starts with, cut short where the file is; 0 if none starts there.</summary>
+    static int PageLength(ReadOnlySpan<byte> file)
+    {
+        if (file.Length <= PageHeaderSize || !file.StartsWith(PageStart))
+            return 0;
+        var headerSize = Math.Min(PageHeaderSize + file[PageSegmentsAt], file.Length);
+        var pageSize = headerSize;
+        foreach (var segmentSize in file[PageHeaderSize..headerSize])
+            pageSize += segmentSize;
+        return Math.Min(pageSize, file.Length);
+    }
+
     /// <summary>An Ogg page's checksum, which is reckoned with its own four bytes taken as zero.</summary>
     static uint Checksum(ReadOnlySpan<byte> page)
     {
-        uint sum = 0;
-        for (int i = 0; i < page.Length; i++)
-        {
-            byte b = i is >= PageChecksumAt and < PageChecksumAt + sizeof(uint) ? (byte)0 : page[i];
+        var sum = Checksum(0, page[..PageChecksumAt]);
+        sum = Checksum(sum, stackalloc byte[sizeof(uint)]);
+        return Checksum(sum, page[(PageChecksumAt + sizeof(uint))..]);
+    }
+
+    static uint Checksum(uint sum, ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
             sum = (sum << 8) ^ checksumTable[(byte)(sum >> 24) ^ b];
-        }
         return sum;
     }
 

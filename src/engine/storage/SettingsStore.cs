@@ -9,12 +9,23 @@ public static class SettingsStore
     public const string FileName = "settings.json";
 
     static readonly JsonSerializerOptions readable = new() { WriteIndented = true };
+    static readonly Lock gate = new();
 
     static JsonObject values = [];
     static string? file;
-    static bool warnedOfFailedSave;
+    static byte[] lastSaved = [];
 
-    static SettingsStore() => Stage.OnReset(Close);
+    /// <summary>The saves handed to the writer, one after another; each waits for the one before.</summary>
+    static Task writing = Task.CompletedTask;
+    static long savesAsked;
+    static int warnedOfFailedSave;
+
+    static SettingsStore()
+    {
+        Stage.OnReset(Close);
+        // However the program ends, the last save reaches the disk first.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+    }
 
     /// <summary>Where this user's settings belong. The folder need not exist yet.</summary>
     public static string DefaultFolder => Path.Combine(
@@ -35,6 +46,8 @@ public static class SettingsStore
         {
             if (File.Exists(file))
                 Read(file);
+            // Also readies the code that saves, so that the first save of a run is as quick as any.
+            lastSaved = JsonSerializer.SerializeToUtf8Bytes(values, readable);
         }
         catch (Exception error) when (IsFileTrouble(error))
         {
@@ -44,13 +57,24 @@ public static class SettingsStore
         }
     }
 
-    /// <summary>Forgets every value and the folder, without saving.</summary>
+    /// <summary>Lets the saves made so far finish, then forgets every value and the folder, without saving.</summary>
     public static void Close()
     {
+        Flush();
         values = [];
         file = null;
+        lastSaved = [];
         DataFolder = null;
-        warnedOfFailedSave = false;
+        warnedOfFailedSave = 0;
+    }
+
+    /// <summary>Waits until every save made so far is on the disk, or has failed.</summary>
+    public static void Flush()
+    {
+        Task last;
+        lock (gate)
+            last = writing;
+        last.Wait();
     }
 
     public static int GetInt(string key, int fallback = 0) =>
@@ -63,28 +87,49 @@ public static class SettingsStore
 
     public static void SetText(string key, string value) => values[key] = value;
 
-    /// <summary>Writes the settings so that a crash at any moment leaves either the old file or the new one.</summary>
+    /// <summary>
+    /// Hands the settings to a writer of their own and returns at once: a step cannot wait for the disk. The saves land
+    /// in the order they were made, and a crash at any moment leaves either the old file or a newer one.
+    /// </summary>
     public static void Save()
     {
         if (file is null || DataFolder is null)
             return;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(values, readable);
+        if (bytes.AsSpan().SequenceEqual(lastSaved))
+            return;
+        lastSaved = bytes;
+        var (folder, target) = (DataFolder, file);
+        lock (gate)
+        {
+            long save = ++savesAsked;
+            writing = writing.ContinueWith(
+                _ => Write(folder, target, bytes, save), CancellationToken.None, TaskContinuationOptions.None,
+                TaskScheduler.Default);
+        }
+    }
+
+    static void Write(string folder, string target, byte[] bytes, long save)
+    {
+        // A later save is on its way, and holds all that this one does.
+        if (save != Interlocked.Read(ref savesAsked))
+            return;
         try
         {
-            Directory.CreateDirectory(DataFolder);
-            var draft = file + ".new";
+            Directory.CreateDirectory(folder);
+            var draft = target + ".new";
             using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(values, readable));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(draft, file, overwrite: true);
+            File.Move(draft, target, overwrite: true);
         }
         catch (Exception error) when (IsFileTrouble(error))
         {
-            if (!warnedOfFailedSave)
-                Log.Warn($"Cannot save {file}, so this run's progress will not be kept: {error.Message}");
-            warnedOfFailedSave = true;
+            if (Interlocked.Exchange(ref warnedOfFailedSave, 1) == 0)
+                Log.Warn($"Cannot save {target}, so this run's progress will not be kept: {error.Message}");
         }
     }
 
