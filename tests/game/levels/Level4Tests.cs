@@ -111,6 +111,9 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
             child.RubTargets(tool);
             Assert.True(done());
             var work = tool.Need<CollisionTriggerTool>().TargetsLeft.Single().Transform.Position;
+            // The brush is wanted on her hair: the place it points back to lies well above her brows.
+            var brows = View.ondraArmature.Slot("brows").Transform.Position;
+            Assert.True(name != "Brush" || work.Y > brows.Y + 0.5f, $"the brush is wanted at {work}, by the brows at {brows}");
             child.WaitUntil(() => hand.Object.Active && Vector2.Distance(hand.Position.XY(), work.XY()) < 0.2f, 4);
 
             child.Press(child.Reach(tool));
