@@ -13,6 +13,9 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
     static int Stitches => Seam.line.Object.Children.Count - 1;
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
     public void Ondra_is_measured_and_dressed_and_her_attic_opens()
     {
         Enter();
