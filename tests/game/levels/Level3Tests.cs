@@ -51,7 +51,10 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         var end = View.rulerTarget[0].Object[1].Transform.Position;
         child.Step();
         Assert.True(ring.IsActiveInScene, "the far side of the measure is not marked");
-        // Over the white dress, a pale ring is lost: this one has a dark edge round a bright colour.
+        // The hand glides there and stops beside the ring. Over the white dress, a pale ring is lost: this one has a
+        // dark edge round a bright colour.
+        child.Wait(2);
+        Assert.Null(ScreenCanvas.ControlAt(Camera.ToScreen(end)));
         var mark = Painter.Photograph(new Rect(Camera.ToScreen(end) - new Vector2(40), new(80))).ReadPixels();
         var (dark, bright) = (mark.Count(pixel => Luma(pixel) < 0.35f), mark.Count(pixel => pixel.R - pixel.G > 0.5f));
         Assert.True(dark > 400 && bright > 400, $"the ring shows {dark} dark and {bright} bright pixels of 6400");
