@@ -21,9 +21,12 @@ static class HomeScene
 
         var canvas = ScreenCanvas.CreateMain();
         page.logo = AddLogo(canvas);
-        page.btnPrivacy = AddCornerButton(canvas, "Privacy", "privacy", new(-1, 1), page.OnClickPrivacy);
-        page.btnReset = AddCornerButton(canvas, "Reset", "reset", new(1, 1), page.OnClickReset);
-        page.btnRateUs = AddCornerButton(canvas, "RateUs", "rate", new(-1, -1), page.OnClickRateus);
+        // The map's and the chapters' home buttons lie in the top left corner and every skip in the top right, and a
+        // child who tapped one may still be tapping there: the buttons there ask first, and the privacy page, which
+        // opens the browser, keeps to the bottom.
+        page.btnReset = AddCornerButton(canvas, "Reset", "reset", new(-1, 1), page.OnClickReset);
+        page.btnRateUs = AddCornerButton(canvas, "RateUs", "rate", new(1, 1), page.OnClickRateus);
+        page.btnPrivacy = AddCornerButton(canvas, "Privacy", "privacy", new(-1, -1), page.OnClickPrivacy);
         page.btnMore = AddCornerButton(canvas, "MoreGames", "more", new(1, -1));
         page.btnMore.Object.Add<MoreGameButton>();
 

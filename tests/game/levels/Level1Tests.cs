@@ -21,6 +21,22 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
     [Fact]
     public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
 
+    /// <summary>The top row is every chapter's: home leaves at once, the map after a question.</summary>
+    [Theory]
+    [InlineData("HomeBtn", null, SceneNames.Home, 13)]
+    [InlineData("MapBtn", "ConfirmPopUp/Container/Yes", SceneNames.Map, 4)]
+    public void Taps_that_go_on_after_leaving_by_the_top_row_open_nothing_outside_the_game(
+        string button, string? answer, string to, float tapsAfter)
+    {
+        using var host = new TestHost();
+        EnterAndSkip();
+        UnlockManager.instance.SetMapLevel(CarriedTapsTests.OpenPoints);
+        child.Tap(button);
+        var at = answer is null ? child.Finger : child.Reach(child.Spot(answer));
+        child.TapOnPast(at, to, tapsAfter);
+        CarriedTapsTests.AssertStillAt(to, host, CarriedTapsTests.OpenPoints);
+    }
+
     [Fact]
     public void Tools_open_in_order_and_the_chosen_shampoo_shows_on_its_button()
     {

@@ -13,6 +13,9 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
     static int Stitches => Seam.line.Object.Children.Count - 1;
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
     public void Ondra_is_measured_and_dressed_and_her_attic_opens()
     {
         Enter();
@@ -48,6 +51,13 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         var end = View.rulerTarget[0].Object[1].Transform.Position;
         child.Step();
         Assert.True(ring.IsActiveInScene, "the far side of the measure is not marked");
+        // The hand glides there and stops beside the ring. Over the white dress, a pale ring is lost: this one has a
+        // dark edge round a bright colour.
+        child.Wait(2);
+        Assert.Null(ScreenCanvas.ControlAt(Camera.ToScreen(end)));
+        var mark = Painter.Photograph(new Rect(Camera.ToScreen(end) - new Vector2(40), new(80))).ReadPixels();
+        var (dark, bright) = (mark.Count(pixel => Luma(pixel) < 0.35f), mark.Count(pixel => pixel.R - pixel.G > 0.5f));
+        Assert.True(dark > 400 && bright > 400, $"the ring shows {dark} dark and {bright} bright pixels of 6400");
         child.Press(start);
         child.MoveTo(Camera.ToScreen((View.ruler.Position + end) / 2));
 
@@ -62,6 +72,8 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
         child.Step();
         Assert.Equal((1, true, false), (View.count, View.num[0].Object.Active, ring.IsActiveInScene));
     }
+
+    static float Luma(Color pixel) => 0.3f * pixel.R + 0.59f * pixel.G + 0.11f * pixel.B;
 
     [Fact]
     public void A_tape_pulled_back_over_the_tool_bar_or_up_stays_beside_its_case()

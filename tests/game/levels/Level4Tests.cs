@@ -12,6 +12,9 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     static GameViewController View => LevelPageManager.Instance.gameViewController;
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
     public void Ondra_wears_her_own_bandage_a_braid_curls_and_a_crown_and_the_fifth_point_opens()
     {
         Enter();
@@ -111,7 +114,11 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
             child.RubTargets(tool);
             Assert.True(done());
             var work = tool.Need<CollisionTriggerTool>().TargetsLeft.Single().Transform.Position;
-            child.WaitUntil(() => hand.Object.Active && Vector2.Distance(hand.Position.XY(), work.XY()) < 0.2f, 4);
+            // The brush is wanted on her hair: the place it points back to lies well above her brows.
+            var brows = View.ondraArmature.Slot("brows").Transform.Position;
+            Assert.True(name != "Brush" || work.Y > brows.Y + 0.5f, $"the brush is wanted at {work}, by the brows at {brows}");
+            // Her head sways a little while she talks, and the crown of it most.
+            child.WaitUntil(() => hand.Object.Active && Vector2.Distance(hand.Position.XY(), work.XY()) < 0.35f, 4);
 
             child.Press(child.Reach(tool));
             child.MoveTo(Camera.ToScreen(work), pace: 4);

@@ -13,6 +13,9 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
     public void The_table_is_laid_with_everything_she_chose_and_the_last_chapter_opens()
     {
         Enter();

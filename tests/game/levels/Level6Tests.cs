@@ -12,6 +12,19 @@ public class Level6Tests() : ChapterTest(new Level6Walkthrough())
     static bool WaitsForNext => Child.CanReach($"{NextRow}/Next");
 
     [Fact]
+    public void Taps_that_go_on_after_skipping_the_story_land_on_nothing() => AssertTapsAfterSkipLandOnNothing();
+
+    [Fact]
+    public void Taps_that_go_on_after_skipping_the_pages_open_nothing_on_the_map()
+    {
+        using var host = new TestHost();
+        EnterAndSkip();
+        child.Tap(child.Reach(child.Spot($"{NextRow}/Next")));
+        child.TapOnPast(child.Reach(child.Spot(PageSkip)), SceneNames.Map, 4);
+        CarriedTapsTests.AssertStillAt(SceneNames.Map, host, 6);
+    }
+
+    [Fact]
     public void The_story_is_told_to_its_end_and_the_map_keeps_its_six_points()
     {
         Enter();

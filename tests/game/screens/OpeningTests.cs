@@ -135,14 +135,7 @@ public class OpeningTests : ScreenTest
         SceneLibrary.Load(SceneNames.Story);
         var skip = child.Reach(child.Spot("Skip"));
         // Nothing seems to happen for a few seconds, so she taps again, and goes on a little after the map is there.
-        void TapAgain()
-        {
-            child.Tap(skip);
-            child.Wait(0.25f);
-        }
-        child.Repeat(TapAgain, () => Travelling.IsAt(SceneNames.Map));
-        for (int i = 0; i < 12; i++)
-            TapAgain();
+        child.TapOnPast(skip, SceneNames.Map, 3);
         Assert.Equal(SceneNames.Map, SceneLibrary.CurrentName);
         Assert.Empty(host.Started);
     }

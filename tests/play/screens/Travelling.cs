@@ -22,6 +22,22 @@ public static class Travelling
         () => child.Step(child.TapIfThere("StopAd") || child.TapIfThere("CloseAd") ? 0 : 1),
         () => IsAt(scene), what: $"reaching {scene}");
 
+    /// <summary>
+    /// Taps one place about four times a second, as a child does while nothing seems to happen, until she is at a
+    /// scene and for some seconds after it has come.
+    /// </summary>
+    public static void TapOnPast(this Child child, Vector2 at, string scene, float secondsAfter)
+    {
+        void TapAgain()
+        {
+            child.Tap(at);
+            child.Wait(0.25f);
+        }
+        child.Repeat(TapAgain, () => IsAt(scene), what: $"tapping on into {scene}");
+        double arrived = Clock.Time;
+        child.Repeat(TapAgain, () => Clock.Time - arrived >= secondsAfter);
+    }
+
     /// <summary>Taps a button, by its name, if it is there to be tapped.</summary>
     public static bool TapIfThere(this Child child, string name) => child.TapIfThere(SceneObject.Find(name));
 

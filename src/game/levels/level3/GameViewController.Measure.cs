@@ -4,6 +4,12 @@ namespace Velmora.Game.Level3;
 public sealed partial class GameViewController
 {
     const float HandGlide = 1.5f;
+
+    /// <summary>
+    /// Where the hand stops, from the far side of a measure: below and to the right, so that its finger touches the
+    /// ring there and its palm leaves the ring in sight.
+    /// </summary>
+    static readonly Vector3 besideRing = new(0.62f, -0.62f, 0);
     const float TapeGrowth = 0.67f;
     const float TapeBase = -1.06f - 13.05f;
 
@@ -70,7 +76,7 @@ public sealed partial class GameViewController
         ruler.Object.Active = true;
         ruler.Position = startPosRuler.Position = handClick.Transform.Position = StartOf(count);
         handClick.Transform.KillTweens();
-        handClick.Transform.MoveXTo(rulerTarget[count].Object[1].Transform.Position.X, HandGlide);
+        handClick.Transform.MoveTo(rulerTarget[count].Object[1].Transform.Position + besideRing, HandGlide);
         rulerTarget[count].Object.Below<Collider>(includeInactive: true)!.Enabled = true;
         _isRulerBeggin = true;
     }

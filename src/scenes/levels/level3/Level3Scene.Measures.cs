@@ -43,7 +43,8 @@ sealed partial class Level3Scene
         measure.AddObject("Start", (shop.Place($"{name}_start") - shop.Place(name)).InUnits());
         var end = measure.AddObject(endName, (shop.Place($"{name}_end") - shop.Place(name)).InUnits());
         var reach = end.Add(new HitCircle { Radius = shop.Marker($"{name}_end").Size.X / 2 / Camera.PixelsPerUnit, Enabled = false });
-        var ring = end.AddSprite("Ring", Art.Hints["ring"], order: OverOrder).Object.Scaled(0.5f).Pulse(0.1f, 1).Hidden();
+        // Dark-edged and bright, so that it shows on the white dress as well as on her arms and hair.
+        var ring = end.AddSprite("Ring", Art.Hints["goal"], order: OverOrder).Object.Scaled(0.6f).Pulse(0.1f, 1).Hidden();
         end.Add(new WaitingRing(reach, ring));
         return measure.Transform;
     }

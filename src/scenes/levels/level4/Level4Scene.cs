@@ -15,7 +15,7 @@ sealed class Level4Scene
     const float FootResting = 0.52f;
 
     /// <summary>Where the brush works, in the drawing of Ondra, and how far round that it reaches, in units.</summary>
-    static readonly Vector2 crownOfHead = new(384, 250);
+    static readonly Vector2 crownOfHead = new(384, 170);
     const float HairReach = 1.7f;
 
     readonly GameViewController view = new();
