@@ -12,7 +12,10 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Above this many device pixels to one of its own, the picture is drawn from the fine bake.</summary>
     internal const float FineDensity = 1.35f;
 
-    /// <summary>A picture of at least this many pixels is worth letting go of while its scene goes on.</summary>
+    /// <summary>
+    /// A picture of at least this many pixels is let go of while its scene goes on, once it is out of sight, and gets
+    /// mipmaps only when it is shown shrunk.
+    /// </summary>
     const int LargePixels = 512 * 512;
 
     /// <summary>
@@ -205,12 +208,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     }
 
     /// <summary>
-    /// Whether a bake goes to the card with its mipmaps however it is first shown: all pictures but the backdrops pop
-    /// in, shrink away or are carried about, and mipmaps made later of the card's own copy cost a software renderer
-    /// several frames' time. A backdrop first shown whole has them made there if it is ever shown shrunk; the fine
-    /// bake is drawn only when a picture is shown larger, and never wants them.
+    /// Whether a bake goes to the card with its mipmaps however it is first shown: most pictures pop in, shrink away
+    /// or are carried about, and mipmaps made later of the card's own copy cost a software renderer several frames'
+    /// time. Backdrops and other large pictures are sent with them only when first shown shrunk, as they cost a third
+    /// more memory, and otherwise have them made there if they are ever shown shrunk; the fine bake is drawn only when
+    /// a picture is shown larger, and never wants them.
     /// </summary>
-    bool WantsMipmaps(Bake bake) => !opaque && bake == plain;
+    bool WantsMipmaps(Bake bake) => !opaque && bake == plain && Width * Height < LargePixels;
 
     Bake BakeFor(float density) => density > FineDensity ? fine : plain;
 
