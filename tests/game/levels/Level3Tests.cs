@@ -75,27 +75,44 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
 
     static float Luma(Color pixel) => 0.3f * pixel.R + 0.59f * pixel.G + 0.11f * pixel.B;
 
+    /// <summary>
+    /// However the tape is pulled, back over the tool bar, up, steeply down or not at all, it runs whole from its case
+    /// to its end, and no further.
+    /// </summary>
     [Fact]
-    public void A_tape_pulled_back_over_the_tool_bar_or_up_stays_beside_its_case()
+    public void The_tape_runs_whole_from_its_case_to_its_end_wherever_it_is_pulled()
     {
         EnterAndSkip();
         child.Tap("TapeMeasure");
         var start = child.Reach(child.Spot("MeasureHere"));
-        child.Tap(start);
+        // A tap a hair beside the start, with no pull: the end rests at the case's mouth, and no tape shows behind.
+        child.Tap(start + new Vector2(-3, 1));
+        child.Wait(2);
         var tapeCase = View.ruler.Object[0].Transform.Position.XY();
+        foreach (float behind in new[] { 0.25f, 0.35f })
+            Assert.False(LooksLikeTape(tapeCase - new Vector2(behind, -0.02f)), $"after a tap, tape shows {behind} behind its case");
+
         var tape = View.ruler.Object.FindChild("TapeCase")!.FindChild("Tape")!.Need<SpriteView>();
         var bar = Camera.ToWorld(Child.PlaceOf(child.Spot("TapeMeasure"))).XY();
         child.Press(start);
-        foreach (var finger in new[] { bar, tapeCase + new Vector2(0, 2), tapeCase + new Vector2(0.05f, 0) })
+        foreach (var finger in new[] { bar, tapeCase + new Vector2(0, 2), tapeCase + new Vector2(0.6f, -1.6f), tapeCase + new Vector2(-1.2f, -1.5f) })
         {
             child.MoveTo(Camera.ToScreen(finger.WithZ()));
+            var end = View.ruler.Object[1].Transform.Position.XY();
             var shown = Shown(tape);
-            Assert.True(shown is null || shown.Value.X >= tapeCase.X - 0.01f && shown.Value.Height <= 1,
-                $"finger at {finger}: tape shows over {shown}, its case at {tapeCase}");
+            var (min, max) = (Vector2.Min(tapeCase, end) - new Vector2(0.2f), Vector2.Max(tapeCase, end) + new Vector2(0.2f));
+            Assert.True(shown is { } area && Vector2.Min(area.Min, min) == min && Vector2.Max(area.Max, max) == max,
+                $"finger at {finger}: tape shows over {shown}, beyond its case at {tapeCase} and its end at {end}");
+            foreach (float along in new[] { 0.3f, 0.5f, 0.7f })
+                Assert.True(LooksLikeTape(Vector2.Lerp(tapeCase, end, along)), $"finger at {finger}: a gap {along} of the way to the end");
         }
         child.MoveTo(Camera.ToScreen(View.rulerTarget[0].Object[1].Transform.Position));
         child.Release();
         Assert.Equal(1, View.count);
+
+        // The tape's yellow, in a few pixels about a world point.
+        static bool LooksLikeTape(Vector2 at) => Painter.Photograph(new Rect(Camera.ToScreen(at.WithZ()) - new Vector2(3), new(6)))
+            .ReadPixels().Count(pixel => pixel.R > 0.9f && pixel.G is > 0.68f and < 0.92f && pixel.B is > 0.2f and < 0.5f) >= 12;
 
         // Where a picture can show: its bounds, cut by every clip of its material.
         static Rect? Shown(SpriteView view)

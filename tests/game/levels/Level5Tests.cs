@@ -59,10 +59,16 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         Assert.True(View.tools[0].Complete);
         Assert.Equal(laid, View.table.Slot("cloth").DisplayIndex);
 
+        // Close on the vase, the broken guitar on the bare table is not left under the flowers; it is back after.
+        var broken = View.table.Slot("guitar_broken");
+        PlayUntil(() => ToolPlay.Open("Clamp") is not null);
+        Assert.Equal(0, broken.Alpha);
+        PlayUntil(() => View.tools[1].Complete);
+        Assert.Equal((0, 1f), (broken.DisplayIndex, broken.Alpha));
+
         // On the bare table the mended guitar takes the broken one's place, rather than stand beside it.
-        Assert.Equal(0, View.table.Slot("guitar_broken").DisplayIndex);
         PlayUntil(() => View.tools[2].Complete);
-        Assert.Equal((-1, 0), (View.table.Slot("guitar_broken").DisplayIndex, View.table.Slot("guitar").DisplayIndex));
+        Assert.Equal((-1, 0), (broken.DisplayIndex, View.table.Slot("guitar").DisplayIndex));
     }
 
     [Fact]

@@ -58,6 +58,7 @@ sealed class Level1Scene
         var foam = shampoo.Lathers("level1/pelvan/foam", head, reach: 58, FoamOrder);
         foam.onAddComplete.Add(view.OnSoapToolComplete);
         foam.onAddComplete.Add(() => pelvan.Play("giggle"));
+        shampoo.Object.Add(new LatherHint(shampoo, foam, set.Hud));
         return foam;
     }
 

@@ -84,7 +84,8 @@ sealed partial class Level3Scene
         var end = ruler.AddObject("TapeEnd", new(1.2f, 0));
         end.Add(new HitCircle { Radius = 0.12f });
         end.Add<RulerControl>();
-        end.AddSprite("Hook", tools["tape_end"], order: OverOrder + 1);
+        var hook = end.AddSprite("Hook", tools["tape_end"], order: OverOrder + 1);
+        hook.Material = new Material();
 
         // The tape runs from the case towards the end, and a window that follows the end cuts it off there.
         var tapeSprite = tools["tape"];
@@ -99,12 +100,7 @@ sealed partial class Level3Scene
             maskSize = new(-13.58f, -TapeWindowHeight / 2, -TapeWindowWidth, TapeWindowHeight),
             maskMaterials = [tape.Material],
         });
-        var caseSize = tools["tape_case"].Bounds.Size;
-        ruler.Add(new TapeBand
-        {
-            maskSize = new(0, -caseSize.Y / 2, TapeLength, caseSize.Y),
-            maskMaterials = [tape.Material],
-        });
+        ruler.Add(new TapeBand(start.Transform, end.Transform, hook) { maskMaterials = [tape.Material] });
 
         // Far to the right, so that the end barely turns as it is pulled.
         view.go = ruler.AddObject("TurnPoint", new(60, 0)).Transform;

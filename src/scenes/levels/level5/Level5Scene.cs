@@ -21,9 +21,9 @@ sealed class Level5Scene
 
     /// <summary>
     /// The cupcake's holder is drawn this much smaller than it is built, so that the cupcake that it is handed grows
-    /// fifteenfold on it to a size that fits the table.
+    /// fifteenfold on it to a size that stands on its stand, with the stand's plate and foot in sight below it.
     /// </summary>
-    const float HolderShrink = 1 / 27f;
+    const float HolderShrink = 1 / 30f;
     const float HolderSize = 150;
 
     /// <summary>The table and the vase stand as drawn; zoomed in, the handlers move them.</summary>
@@ -108,6 +108,7 @@ sealed class Level5Scene
         var blades = scissors.Reaches(stems);
         blades.onHoverCollisionsEvt.Add(() => view.OnToolScissorsHover(blades));
         view.scissors = scissors.Object.Transform;
+        table.Object.Add(new GuitarAside(table, table.Slot("guitar_broken")));
     }
 
     /// <summary>A flower that waits off stage, and that goes into its own place in the vase once it is cleared.</summary>
