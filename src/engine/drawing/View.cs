@@ -37,4 +37,13 @@ public abstract class View : Component
 
     /// <summary>Draws in the object's own space, to which the painter is set. Must not allocate.</summary>
     protected internal abstract void Draw(Painter painter);
+
+    /// <summary>Whether, drawn at this opacity, it hides the whole frame, so that nothing before it need be drawn.</summary>
+    internal virtual bool CoversFrame(float opacity) => false;
+
+    /// <summary>
+    /// Stands in for a frame's drawing while something hides it: it keeps what it would draw on the graphics card,
+    /// which lets go of a large picture that is not drawn for a while.
+    /// </summary>
+    internal virtual void Hidden() { }
 }
