@@ -151,6 +151,36 @@ public class DrawingTests : GameTest
         }
     }
 
+    [Fact]
+    public void A_solid_pane_over_the_whole_canvas_spares_drawing_the_world_behind_it()
+    {
+        var counter = Square(world, red).Object.Add(new CountingView());
+        var pane = canvas.AddPane("pane", green);
+        var clipping = canvas.AddControl("clipping", size: Camera.Size);
+        clipping.Add<ClipMask>();
+        var clipped = clipping.AddPane("clipped", green);
+        (string Change, Action Make, bool Hides)[] cases =
+        [
+            ("as it is", () => { }, true),
+            ("faded a little", () => pane.Alpha = 0.99f, false),
+            ("a pixel too narrow", () => pane.Rect.Size = Camera.Size - new Vector2(2, 0), false),
+            ("hidden", () => pane.Object.Active = false, false),
+            ("under a clip", () => (pane.Object.Active, clipped.Object.Active) = (false, true), false),
+            ("blank", () => pane.BlankWithoutSprite = true, false),
+        ];
+        foreach (var (change, make, hides) in cases)
+        {
+            (pane.Color, pane.BlankWithoutSprite, pane.Object.Active, pane.Rect.Size) = (green, false, true, Camera.Size);
+            clipped.Object.Active = false;
+            make();
+            counter.Draws = 0;
+            var shown = PixelAt(middle);
+            Assert.True(hides == (counter.Draws == 0), change);
+            if (hides)
+                AssertNear(green, shown);
+        }
+    }
+
     static SpriteView Square(SceneObject parent, Color color, Sprite sprite, Vector2 screenPoint)
     {
         var view = parent.AddSprite("square", sprite);

@@ -186,7 +186,7 @@ public sealed partial class Painter
     {
         readonly (int, int, float, int) key = ((int)View.SortingLayer, View.Order, -View.Transform.Position.Z, Index);
 
-        public bool Covers => View.IsRunning && (View is ScreenCanvas { IsOpaque: true } || View.CoversFrame(Opacity));
+        public bool Covers => View.IsRunning && View.CoversFrame(Opacity);
 
         public int CompareTo(Entry other) => key.CompareTo(other.key);
     }

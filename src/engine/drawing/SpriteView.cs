@@ -18,16 +18,9 @@ public class SpriteView : View
     }
 
     /// <summary>An opaque backdrop, upright and over the whole frame, hides all that lies behind it.</summary>
-    internal override bool CoversFrame(float opacity)
-    {
-        if (Sprite is not { IsOpaque: true } || Blend != SKBlendMode.SrcOver || Material is not null
-            || Color.A * opacity < 1 || Transform.Matrix is not { M12: 0, M21: 0 })
-            return false;
-        // Less than half a pixel short of an edge still covers every pixel there.
-        var (seen, shown) = (new Rect(-Camera.HalfWidth, -Camera.HalfHeight, 2 * Camera.HalfWidth, 2 * Camera.HalfHeight)
-            .Grown(-0.4f / Camera.PixelsPerUnit), WorldBounds);
-        return shown.X <= seen.X && shown.Y <= seen.Y && shown.Max.X >= seen.Max.X && shown.Max.Y >= seen.Max.Y;
-    }
+    internal override bool CoversFrame(float opacity) =>
+        Sprite is { IsOpaque: true } && Blend == SKBlendMode.SrcOver && Material is null && Color.A * opacity >= 1
+        && LiesOverFrame(Sprite.Bounds, Transform.Matrix);
 
     internal override void Hidden() => Sprite?.Texture.Keep();
 }
