@@ -116,6 +116,71 @@ public class DrawingTests : GameTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void An_opaque_backdrop_over_the_whole_frame_spares_drawing_what_lies_behind_it_and_nothing_more()
+    {
+        var behind = Square(world, red);
+        var counter = behind.Object.Add(new CountingView());
+        var solid = Texture.Solid(Camera.Width, Camera.Height, Color.White);
+        var backdrop = world.AddSprite("backdrop", new Sprite(solid) { IsOpaque = true });
+        var group = backdrop.Object.Add(new GroupAlpha());
+        (string Change, Action Make, bool Hides)[] cases =
+        [
+            ("as it is", () => { }, true),
+            ("tinted", () => backdrop.Color = blue, true),
+            ("faded a little", () => backdrop.Alpha = 0.99f, false),
+            ("under a group that fades it", () => group.Alpha = 0.99f, false),
+            ("turned a little", () => backdrop.Transform.LocalAngle = 0.5f, false),
+            ("two pixels to the side", () => backdrop.Transform.LocalPosition = new(0.02f, 0, 0), false),
+            ("behind the square", () => backdrop.Order = -1, false),
+            ("not known to be opaque", () => backdrop.Sprite = new Sprite(solid), false),
+            ("blending its own way", () => backdrop.Blend = SKBlendMode.Multiply, false),
+        ];
+        foreach (var (change, make, hides) in cases)
+        {
+            (backdrop.Color, backdrop.Order, backdrop.Blend) = (Color.White, 1, SKBlendMode.SrcOver);
+            (backdrop.Transform.LocalAngle, backdrop.Transform.LocalPosition) = (0, default);
+            backdrop.Sprite = new Sprite(solid) { IsOpaque = true };
+            group.Alpha = 1;
+            make();
+            counter.Draws = 0;
+            var shown = PixelAt(middle);
+            Assert.True(hides == (counter.Draws == 0), change);
+            if (hides)
+                AssertNear(backdrop.Color, shown);
+        }
+    }
+
+    [Fact]
+    public void A_solid_pane_over_the_whole_canvas_spares_drawing_the_world_behind_it()
+    {
+        var counter = Square(world, red).Object.Add(new CountingView());
+        var pane = canvas.AddPane("pane", green);
+        var clipping = canvas.AddControl("clipping", size: Camera.Size);
+        clipping.Add<ClipMask>();
+        var clipped = clipping.AddPane("clipped", green);
+        (string Change, Action Make, bool Hides)[] cases =
+        [
+            ("as it is", () => { }, true),
+            ("faded a little", () => pane.Alpha = 0.99f, false),
+            ("a pixel too narrow", () => pane.Rect.Size = Camera.Size - new Vector2(2, 0), false),
+            ("hidden", () => pane.Object.Active = false, false),
+            ("under a clip", () => (pane.Object.Active, clipped.Object.Active) = (false, true), false),
+            ("blank", () => pane.BlankWithoutSprite = true, false),
+        ];
+        foreach (var (change, make, hides) in cases)
+        {
+            (pane.Color, pane.BlankWithoutSprite, pane.Object.Active, pane.Rect.Size) = (green, false, true, Camera.Size);
+            clipped.Object.Active = false;
+            make();
+            counter.Draws = 0;
+            var shown = PixelAt(middle);
+            Assert.True(hides == (counter.Draws == 0), change);
+            if (hides)
+                AssertNear(green, shown);
+        }
+    }
+
     static SpriteView Square(SceneObject parent, Color color, Sprite sprite, Vector2 screenPoint)
     {
         var view = parent.AddSprite("square", sprite);
@@ -141,5 +206,13 @@ public class DrawingTests : GameTest
         var view = parent.AddSprite("square", new Sprite(Texture.Solid(100, 100, Color.White)));
         view.Color = color;
         return view;
+    }
+
+    /// <summary>Draws nothing, and counts how often it is asked to.</summary>
+    sealed class CountingView : View
+    {
+        public int Draws { get; set; }
+
+        protected override void Draw(Painter painter) => Draws++;
     }
 }

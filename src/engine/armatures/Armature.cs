@@ -130,6 +130,15 @@ public sealed class Armature : View
         }
     }
 
+    internal override void Hidden()
+    {
+        foreach (int number in player.Rig.DrawOrder)
+        {
+            if (player.DrawnIndex(number) is >= 0 and var index)
+                slots[number].Pictures[index].Texture.Keep();
+        }
+    }
+
     internal static Vector2 ToUnits(Vector2 pixels) => Vector2.Transform(pixels, pixelsToUnits);
 
     /// <summary>Controls do, and so does what hangs below them until something scales it up to world units.</summary>

@@ -18,6 +18,14 @@ public class Picture : Control
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
+    /// <summary>A plain pane, or an opaque sprite shown whole, that lies upright over the whole frame.</summary>
+    internal override bool CoversFrame(float opacity)
+    {
+        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.IsOpaque && !KeepsShape;
+        return solid && Fill >= 1 && Material is null && Color.A * opacity >= 1
+            && LiesOverFrame(Rect.Bounds, Transform.Matrix);
+    }
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void FitToSprite()
     {

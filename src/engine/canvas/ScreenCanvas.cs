@@ -65,6 +65,29 @@ public sealed class ScreenCanvas : View
             painter.DrawInOrder(Object, painter.GroupOpacity);
     }
 
+    /// <summary>While it is opaque, or shows a solid picture upright over the whole frame, such as a story's ground.</summary>
+    internal override bool CoversFrame(float opacity) =>
+        IsOpaque || (InReach && opacity >= 1 && Material is null && Object.Get<GroupAlpha>() is not { IsRunning: true }
+            && HoldsCover(Object));
+
+    /// <summary>Whether a picture below, seen whole and at full strength, covers the frame.</summary>
+    static bool HoldsCover(SceneObject o)
+    {
+        for (int i = 0; i < o.Children.Count; i++)
+        {
+            var child = o.Children[i];
+            // A clip, a group or a fade below lets what lies behind show through.
+            if (!child.Active || child.Transform.IsFlat || child.Get<GroupAlpha>() is { IsRunning: true }
+                || child.Get<DrawGroup>() is not null)
+                continue;
+            if (child.Get<Picture>() is { IsRunning: true } picture && picture.CoversFrame(1))
+                return true;
+            if (child.Get<ClipMask>() is not { IsRunning: true } && HoldsCover(child))
+                return true;
+        }
+        return false;
+    }
+
     static Control? Hit(SceneObject o, Vector2 point)
     {
         if (!o.Active || o.Get<GroupAlpha>() is { IsRunning: true, TakesHits: false })

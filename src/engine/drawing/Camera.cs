@@ -21,6 +21,9 @@ public static class Camera
     /// <summary>The whole picture, in screen points.</summary>
     public static readonly Rect Frame = new(0, 0, Width, Height);
 
+    /// <summary>The whole picture, in world units.</summary>
+    public static readonly Rect WorldFrame = new(-HalfWidth, -HalfHeight, 2 * HalfWidth, 2 * HalfHeight);
+
     public static Vector3 ToWorld(Vector2 screen, float z = 0) => new((screen - Size / 2) / PixelsPerUnit, z);
 
     public static Vector2 ToScreen(Vector3 world) => world.XY() * PixelsPerUnit + Size / 2;

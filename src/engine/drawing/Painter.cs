@@ -124,9 +124,12 @@ public sealed partial class Painter
             Collect(objects[i], GroupOpacity);
         int end = sorted.Count;
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sorted)[first..].Sort();
-        int visible = layerMask == AllLayers
-            ? sorted.FindLastIndex(static entry => entry.View is ScreenCanvas { IsOpaque: true, IsRunning: true })
-            : -1;
+        // What a view over the whole frame hides is not drawn. Under a group, its material may let things through.
+        int visible = layerMask != AllLayers ? -1
+            : material is null ? sorted.FindLastIndex(static entry => entry.Covers)
+            : sorted.FindLastIndex(static entry => entry.View is ScreenCanvas { IsOpaque: true, IsRunning: true });
+        for (int i = first; i < visible; i++)
+            sorted[i].View.Hidden();
         for (int i = Math.Max(first, visible); i < end; i++)
             DrawView(sorted[i].View, sorted[i].Opacity);
         sorted.RemoveRange(first, end - first);
@@ -182,6 +185,8 @@ public sealed partial class Painter
     readonly record struct Entry(View View, float Opacity, int Index) : IComparable<Entry>
     {
         readonly (int, int, float, int) key = ((int)View.SortingLayer, View.Order, -View.Transform.Position.Z, Index);
+
+        public bool Covers => View.IsRunning && View.CoversFrame(Opacity);
 
         public int CompareTo(Entry other) => key.CompareTo(other.key);
     }

@@ -16,6 +16,10 @@ public sealed class Sprite(Texture texture, Rect region, Vector2 pivot) : IMorta
 
     public string Name { get; init; } = "";
     public Borders Borders { get; init; }
+
+    /// <summary>Whether every pixel of it is solid, as a sheet knows of each part.</summary>
+    public bool IsOpaque { get; init; }
+
     public Texture Texture => texture;
     public Rect Region => region;
     public Vector2 Pivot => pivot;

@@ -16,4 +16,11 @@ public class SpriteView : View
         if (Sprite is not null)
             painter.DrawSprite(Sprite, Sprite.Bounds, Color, Blend);
     }
+
+    /// <summary>An opaque backdrop, upright and over the whole frame, hides all that lies behind it.</summary>
+    internal override bool CoversFrame(float opacity) =>
+        Sprite is { IsOpaque: true } && Blend == SKBlendMode.SrcOver && Material is null && Color.A * opacity >= 1
+        && LiesOverFrame(Sprite.Bounds, Transform.Matrix);
+
+    internal override void Hidden() => Sprite?.Texture.Keep();
 }

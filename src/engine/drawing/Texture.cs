@@ -38,6 +38,13 @@ public abstract class Texture(int width, int height) : IMortal
     internal SKImage? ImageToDraw(float density, bool mayShrink = false) =>
         !Alive ? null : Painter.DrawsOnCard ? OnCard(density, mayShrink) : Pixels(density);
 
+    /// <summary>Keeps it as it is when drawn on the graphics card, as if it were drawn, while something hides it.</summary>
+    internal void Keep()
+    {
+        if (Alive && Painter.DrawsOnCard)
+            Source(Math.Max(1, Painter.WindowDensity), out _);
+    }
+
     /// <summary>Reads all pixels back, row by row from the top. Slow: not for use during a stroke.</summary>
     public Color[] ReadPixels()
     {

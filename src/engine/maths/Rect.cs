@@ -18,6 +18,9 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public static Rect operator *(Rect rect, float factor) => new(rect.Min * factor, rect.Size * factor);
 
+    public bool Contains(Rect other) =>
+        X <= other.X && Y <= other.Y && X + Width >= other.X + other.Width && Y + Height >= other.Y + other.Height;
+
     public bool Contains(Vector2 point) =>
         point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 

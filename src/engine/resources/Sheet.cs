@@ -145,6 +145,7 @@ public sealed class Sheet
         {
             Name = name,
             Borders = new(slice[0], slice[1], slice[2], slice[3]),
+            IsOpaque = opaque,
         };
         parts[name] = (sprite, place);
     }
