@@ -75,11 +75,14 @@ public static class CodeWarmUp
             Rig.WarmUp();
             methods = [.. Methods(assemblies)];
         });
-        var called = new HashSet<MethodBase>();
+        var called = new GenericCalls();
         Parallel.Invoke(
             () => Guarded(() => methods.ForEach(Compile)),
             () => Guarded(() => methods.ForEach(method => CompileGenericCallees(
                 method.Method, method.TypeArguments, method.MethodArguments, called, GenericCallDepth))));
+        // Now and then the runtime forgets an instance that was made while the other thread compiled the code that
+        // calls it, and makes it again at its first call. Asking again once both are done finds those, and costs little.
+        Guarded(() => called.Made.ForEach(made => Prepare(made.Definition, made.Instantiation)));
     }
 
     static void Guarded(Action work)
@@ -192,7 +195,7 @@ public static class CodeWarmUp
     /// for a list that grows or a dictionary that is walked.
     /// </summary>
     static void CompileGenericCallees(
-        MethodBase method, Type[] typeArguments, Type[] methodArguments, HashSet<MethodBase> compiled, int depth)
+        MethodBase method, Type[] typeArguments, Type[] methodArguments, GenericCalls compiled, int depth)
     {
         byte[]? code = method.GetMethodBody()?.GetILAsByteArray();
         if (code is null)
@@ -216,9 +219,9 @@ public static class CodeWarmUp
         }
     }
 
-    static void CompileInstance(MethodBase callee, HashSet<MethodBase> compiled, int depth)
+    static void CompileInstance(MethodBase callee, GenericCalls compiled, int depth)
     {
-        if (!IsOwnInstance(callee) || !compiled.Add(callee))
+        if (!IsOwnInstance(callee) || !compiled.Seen.Add(callee))
             return;
         var type = callee.DeclaringType!;
         Type[] typeArguments = type.IsGenericType ? type.GetGenericArguments() : [];
@@ -232,7 +235,10 @@ public static class CodeWarmUp
             CompileInstance(initializer, compiled, depth);
         // The open definition is what takes the instantiation.
         var definition = callee.Module.ResolveMethod(callee.MetadataToken);
-        if (definition is null || !Prepare(definition, instantiation) || depth == 0)
+        if (definition is null || !Prepare(definition, instantiation))
+            return;
+        compiled.Made.Add((definition, instantiation));
+        if (depth == 0)
             return;
         CompileGenericCallees(definition, typeArguments, methodArguments, compiled, depth - 1);
     }
@@ -303,6 +309,13 @@ public static class CodeWarmUp
             return null;
         return constraints.FirstOrDefault(constraint => constraint.IsClass)
             ?? (constraints.Length == 0 ? typeof(object) : null);
+    }
+
+    /// <summary>The generic calls that the game's code makes: all that were looked at, and the instances made of them.</summary>
+    sealed class GenericCalls
+    {
+        public HashSet<MethodBase> Seen { get; } = [];
+        public List<(MethodBase Definition, Type[] Instantiation)> Made { get; } = [];
     }
 
     /// <summary>A method, and the types to compile it for: its type's and its own, none if it is not generic.</summary>

@@ -49,7 +49,10 @@ public class CodeWarmUpTests : GameTest
             Late,
         }
 
-        /// <summary>A list that grows, a dictionary walked, an enum put into words: each made for this test's types.</summary>
+        /// <summary>
+        /// A list that grows, a dictionary walked, a list of tuples, an enum put into words: each made for this test's
+        /// own types.
+        /// </summary>
         public static string Tally()
         {
             var marks = new List<Mark>();
@@ -61,6 +64,8 @@ public class CodeWarmUpTests : GameTest
             int total = 0;
             foreach (var mark in byName.Values)
                 total += mark.Value;
+            var due = new List<(string Name, double Due)>();
+            due.Add(("a", 1));
             return $"{Moment.Late} {total}";
         }
 
