@@ -106,6 +106,8 @@ public sealed class Loading : Component
         {
             studioAnim?.Active = true;
             AudioManager.Instance.PlaySoundEffect(StudioSound);
+            // The old scene starts to go in the next step, not in the one that starts the sound and the animation.
+            yield return Wait.NextFrame;
         }
         else
         {
