@@ -68,18 +68,22 @@ public static class CodeWarmUp
     /// </summary>
     public static void Compile(Assembly[] assemblies)
     {
-        List<Compilable> methods = [];
-        Guarded(() =>
-        {
-            // The first armature is wanted within a few steps, and reading rigs needs the most compiling.
-            Rig.WarmUp();
-            methods = [.. Methods(assemblies)];
-        });
+        // The first armature is wanted within a few steps, and reading rigs needs the most compiling.
+        Guarded(Rig.WarmUp);
         var called = new GenericCalls();
+        // Each goes through the methods itself: a list of them all would hold the garbage of reading them, and the
+        // game would start with a heap that much larger.
         Parallel.Invoke(
-            () => Guarded(() => methods.ForEach(Compile)),
-            () => Guarded(() => methods.ForEach(method => CompileGenericCallees(
-                method.Method, method.TypeArguments, method.MethodArguments, called, GenericCallDepth))));
+            () => Guarded(() =>
+            {
+                foreach (var method in Methods(assemblies))
+                    Compile(method);
+            }),
+            () => Guarded(() =>
+            {
+                foreach (var (method, typeArguments, methodArguments) in Methods(assemblies))
+                    CompileGenericCallees(method, typeArguments, methodArguments, called, GenericCallDepth);
+            }));
         // Now and then the runtime forgets an instance that was made while the other thread compiled the code that
         // calls it, and makes it again at its first call. Asking again once both are done finds those, and costs little.
         Guarded(() => called.Made.ForEach(made => Prepare(made.Definition, made.Instantiation)));
