@@ -13,11 +13,12 @@ public sealed class LaunchPageManager : Component
 
     /// <summary>
     /// Puts up the overlay as the scene is built, before the first frame, rather than in a step: its armatures are the
-    /// run's first, and the first of anything costs several steps' time.
+    /// run's first, and the first of anything costs several steps' time. The studio shows a step after the settling
+    /// time, as it did when the overlay was made then.
     /// </summary>
     protected override void OnCreate()
     {
-        var overlay = Loading.Create(SceneNames.Home, SettleSeconds);
+        var overlay = Loading.Create(SceneNames.Home, SettleSeconds + Clock.StepSeconds);
         overlay.isLaunchLoading = true;
         overlay.nextDelay = StudioExtraSeconds;
     }
