@@ -1,20 +1,40 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using System.Security;
 
 namespace Velmora.Engine;
 
 /// <summary>
-/// Compiles the game's code on a thread of its own, once a run, so that the first use of a popup, a tool or a rig
-/// does not wait for the compiler in the middle of a step.
+/// Compiles the game's code, and the library's generic code that it calls with its own value types, on threads of its
+/// own, once a run, so that the first use of a popup, a tool or a rig does not wait for the compiler in the middle of a
+/// step.
 /// </summary>
 public static class CodeWarmUp
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>
+    /// The table of a method token that names a method of the same module as it is written, never one made for types.
+    /// </summary>
+    const byte MethodDefinitionTable = 0x06;
+
+    /// <summary>How many calls deep the generic code that the game's code calls is followed.</summary>
+    const int GenericCallDepth = 3;
+
     static readonly ManualResetEventSlim finished = new();
+    static readonly OpCode[] oneByteCodes = new OpCode[256], twoByteCodes = new OpCode[256];
     static int started;
+
+    static CodeWarmUp()
+    {
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var opCode = (OpCode)field.GetValue(null)!;
+            (opCode.Size == 1 ? oneByteCodes : twoByteCodes)[opCode.Value & 0xFF] = opCode;
+        }
+    }
 
     public static void Start(params Assembly[] assemblies)
     {
@@ -42,29 +62,65 @@ public static class CodeWarmUp
             finished.Wait(longest);
     }
 
-    /// <summary>Does the work at once, on the calling thread.</summary>
+    /// <summary>
+    /// Does the work at once, on the calling thread and a worker of the pool: the generic code that the game calls is
+    /// half the work, and needs none of the rest done first.
+    /// </summary>
     public static void Compile(Assembly[] assemblies)
+    {
+        // The first armature is wanted within a few steps, and reading rigs needs the most compiling.
+        Guarded(Rig.WarmUp);
+        var called = new GenericCalls();
+        // Each goes through the methods itself: a list of them all would hold the garbage of reading them, and the
+        // game would start with a heap that much larger.
+        Parallel.Invoke(
+            () => Guarded(() =>
+            {
+                foreach (var method in Methods(assemblies))
+                    Compile(method);
+            }),
+            () => Guarded(() =>
+            {
+                foreach (var (method, typeArguments, methodArguments) in Methods(assemblies))
+                    CompileGenericCallees(method, typeArguments, methodArguments, called, GenericCallDepth);
+            }));
+        // Now and then the runtime forgets an instance that was made while the other thread compiled the code that
+        // calls it, and makes it again at its first call. Asking again once both are done finds those, and costs little.
+        Guarded(() => called.Made.ForEach(made => Prepare(made.Definition, made.Instantiation)));
+    }
+
+    static void Guarded(Action work)
     {
         try
         {
-            // The first armature is wanted within a few steps, and reading rigs needs the most compiling.
-            Rig.WarmUp();
-            var sharedBases = new HashSet<Type>();
-            foreach (var type in UsedFirst(assemblies).SelectMany(assembly => assembly.GetTypes()))
-            {
-                if (!type.IsGenericTypeDefinition)
-                    Compile(type, []);
-                // A generic base such as a service's is closed by the types below it, and its code is shared by all
-                // that close it with a class: compiling it for one does for them all.
-                if (type.BaseType is { IsConstructedGenericType: true, ContainsGenericParameters: false } closed
-                    && sharedBases.Add(closed.GetGenericTypeDefinition()))
-                    Compile(closed.GetGenericTypeDefinition(), closed.GetGenericArguments());
-            }
+            work();
         }
         catch (Exception exception)
         {
             // Whatever is left is compiled when it is first called, as it would have been without this.
             Log.Warn($"The code warm-up stopped early: {exception}");
+        }
+    }
+
+    /// <summary>Every method of the assemblies that has code, with the classes to compile it for if it is generic.</summary>
+    static IEnumerable<Compilable> Methods(Assembly[] assemblies)
+    {
+        var sharedBases = new HashSet<Type>();
+        foreach (var type in UsedFirst(assemblies).SelectMany(assembly => assembly.GetTypes()))
+        {
+            if (!type.IsGenericTypeDefinition)
+            {
+                foreach (var method in Methods(type, []))
+                    yield return method;
+            }
+            // A generic base such as a service's is closed by the types below it, and its code is shared by all that
+            // close it with a class: compiling it for one does for them all.
+            if (type.BaseType is { IsConstructedGenericType: true, ContainsGenericParameters: false } closed
+                && sharedBases.Add(closed.GetGenericTypeDefinition()))
+            {
+                foreach (var method in Methods(closed.GetGenericTypeDefinition(), closed.GetGenericArguments()))
+                    yield return method;
+            }
         }
     }
 
@@ -97,7 +153,7 @@ public static class CodeWarmUp
         assemblies.Count(other => other.GetReferencedAssemblies()
             .Any(name => AssemblyName.ReferenceMatchesDefinition(name, assembly.GetName()))));
 
-    static void Compile(Type type, Type[] typeArguments)
+    static IEnumerable<Compilable> Methods(Type type, Type[] typeArguments)
     {
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
@@ -105,24 +161,144 @@ public static class CodeWarmUp
                 continue;
             Type[] methodArguments = method.IsGenericMethodDefinition ? method.GetGenericArguments() : [];
             var standIns = methodArguments.Select(StandIn).ToArray();
-            if (standIns.Any(standIn => standIn is null))
-                continue;
-            // Without an entry point of its own first, a method that implements an interface privately, as the
-            // MoveNext of every routine does, is passed over and compiled at its first call after all. (Shared
-            // generic code has no entry point of its own.)
-            if (typeArguments.Length == 0 && methodArguments.Length == 0)
-                method.MethodHandle.GetFunctionPointer();
+            if (standIns.All(standIn => standIn is not null))
+                yield return new(method, typeArguments, standIns!);
+        }
+    }
+
+    static void Compile(Compilable compilable)
+    {
+        var (method, typeArguments, methodArguments) = compilable;
+        // Without an entry point of its own first, a method that implements an interface privately, as the MoveNext
+        // of every routine does, is passed over and compiled at its first call after all. (Shared generic code has no
+        // entry point of its own.)
+        if (typeArguments.Length == 0 && methodArguments.Length == 0)
+            method.MethodHandle.GetFunctionPointer();
+        Prepare(method, [.. typeArguments, .. methodArguments]);
+    }
+
+    static bool Prepare(MethodBase method, Type[] instantiation)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. instantiation.Select(argument => argument.TypeHandle)]);
+            return true;
+        }
+        catch (Exception exception) when (exception is ArgumentException or VerificationException or TypeLoadException
+            or BadImageFormatException or InvalidProgramException or NotSupportedException)
+        {
+            // The types do not meet a constraint, or the code cannot be made ahead: it is compiled at its first call.
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Compiles the generic code that a method calls with types of its own, such as List&lt;(string, float)&gt;.Add or
+    /// a string that shows an enum: such code is made for each value type it is called with, at its first call, and
+    /// compiling the caller does not compile it. The code that it calls in turn is followed a few calls deep, far enough
+    /// for a list that grows or a dictionary that is walked.
+    /// </summary>
+    static void CompileGenericCallees(
+        MethodBase method, Type[] typeArguments, Type[] methodArguments, GenericCalls compiled, int depth)
+    {
+        byte[]? code = method.GetMethodBody()?.GetILAsByteArray();
+        if (code is null)
+            return;
+        var module = method.Module;
+        foreach (var (token, constrained) in CalledTokens(code))
+        {
             try
             {
-                RuntimeHelpers.PrepareMethod(
-                    method.MethodHandle, [.. typeArguments.Concat(standIns!).Select(argument => argument!.TypeHandle)]);
+                var callee = module.ResolveMethod(token, typeArguments, methodArguments)!;
+                if (constrained != 0 && callee.DeclaringType is { IsInterface: true } contract && callee is MethodInfo called
+                    && module.ResolveType(constrained, typeArguments, methodArguments) is { IsValueType: true } type)
+                    callee = Implementation(type, contract, called) ?? callee;
+                CompileInstance(callee, compiled, depth);
             }
-            catch (Exception exception) when (exception is ArgumentException or VerificationException or TypeLoadException)
+            catch (Exception exception) when (exception is ArgumentException or TypeLoadException
+                or BadImageFormatException or MissingMemberException)
             {
-                // The stand-in does not meet a constraint; the method is compiled at its first call.
+                // A call that cannot be resolved here is compiled at its first call.
             }
         }
     }
+
+    static void CompileInstance(MethodBase callee, GenericCalls compiled, int depth)
+    {
+        if (!IsOwnInstance(callee) || !compiled.Seen.Add(callee))
+            return;
+        var type = callee.DeclaringType!;
+        Type[] typeArguments = type.IsGenericType ? type.GetGenericArguments() : [];
+        Type[] methodArguments = callee is MethodInfo { IsGenericMethod: true } ? callee.GetGenericArguments() : [];
+        Type[] instantiation = [.. typeArguments, .. methodArguments];
+        // Code closed with classes only is shared by all of them, and mostly compiled ahead with the library.
+        if (!instantiation.Any(argument => argument.IsValueType))
+            return;
+        // Nothing calls a type's static constructor by name.
+        if (type.IsConstructedGenericType && type.TypeInitializer is { } initializer)
+            CompileInstance(initializer, compiled, depth);
+        // The open definition is what takes the instantiation.
+        var definition = callee.Module.ResolveMethod(callee.MetadataToken);
+        if (definition is null || !Prepare(definition, instantiation))
+            return;
+        compiled.Made.Add((definition, instantiation));
+        if (depth == 0)
+            return;
+        CompileGenericCallees(definition, typeArguments, methodArguments, compiled, depth - 1);
+    }
+
+    /// <summary>The method of a value type that a call through one of its interfaces lands in.</summary>
+    static MethodInfo? Implementation(Type type, Type contract, MethodInfo called)
+    {
+        if (!type.GetInterfaces().Contains(contract))
+            return null;
+        var map = type.GetInterfaceMap(contract);
+        int index = Array.IndexOf(map.InterfaceMethods, called);
+        return index < 0 ? null : map.TargetMethods[index];
+    }
+
+    /// <summary>A call into generic code, closed with types of its own, that has a body to compile.</summary>
+    static bool IsOwnInstance(MethodBase callee) =>
+        callee is { IsAbstract: false, ContainsGenericParameters: false }
+        && (callee.DeclaringType is { IsConstructedGenericType: true } || callee is MethodInfo { IsGenericMethod: true });
+
+    /// <summary>
+    /// The method tokens of calls, constructions and delegates made in a method's code, each with the token of the type
+    /// that a call through an interface is constrained to, as a foreach's call of a value type's Dispose is; else 0.
+    /// </summary>
+    static IEnumerable<(int Method, int Constrained)> CalledTokens(byte[] code)
+    {
+        int constrained = 0;
+        for (int at = 0; at < code.Length;)
+        {
+            var opCode = code[at] == 0xFE && at + 1 < code.Length ? twoByteCodes[code[at + 1]] : oneByteCodes[code[at]];
+            if (opCode.Size == 0)
+                yield break;
+            at += opCode.Size;
+            bool whole = at + 4 <= code.Length;
+            if (opCode == OpCodes.Constrained && whole)
+            {
+                constrained = BitConverter.ToInt32(code, at);
+            }
+            else if (opCode.OperandType == OperandType.InlineMethod && whole)
+            {
+                if (code[at + 3] != MethodDefinitionTable)
+                    yield return (BitConverter.ToInt32(code, at), constrained);
+                constrained = 0;
+            }
+            at += OperandSize(opCode.OperandType, code, at);
+        }
+    }
+
+    static int OperandSize(OperandType operand, byte[] code, int at) => operand switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => at + 4 <= code.Length ? 4 + 4 * BitConverter.ToInt32(code, at) : 4,
+        _ => 4,
+    };
 
     /// <summary>
     /// A class to compile a generic method with, such as Component for Get&lt;T&gt; where T : Component. The code is
@@ -138,4 +314,14 @@ public static class CodeWarmUp
         return constraints.FirstOrDefault(constraint => constraint.IsClass)
             ?? (constraints.Length == 0 ? typeof(object) : null);
     }
+
+    /// <summary>The generic calls that the game's code makes: all that were looked at, and the instances made of them.</summary>
+    sealed class GenericCalls
+    {
+        public HashSet<MethodBase> Seen { get; } = [];
+        public List<(MethodBase Definition, Type[] Instantiation)> Made { get; } = [];
+    }
+
+    /// <summary>A method, and the types to compile it for: its type's and its own, none if it is not generic.</summary>
+    readonly record struct Compilable(MethodBase Method, Type[] TypeArguments, Type[] MethodArguments);
 }

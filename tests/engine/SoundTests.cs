@@ -88,6 +88,19 @@ public class SoundTests : ScratchContentTest
         Assert.All(paths, path => Assert.Single(Warnings, warning => warning.Contains(path)));
     }
 
+    [Fact]
+    public async Task AClipReadAheadIsLoadedFromWhatTheWorkerReadAndAMissingOneIsToldAtItsLoad()
+    {
+        Put("resources/ahead.ogg", toneFile);
+        await Task.WhenAll(SoundClip.ReadAhead("ahead"), SoundClip.ReadAhead("absent"));
+        File.Delete(Path.Combine(folder, "resources/ahead.ogg"));
+        Assert.Empty(Warnings);
+
+        Assert.Equal(SoundClip.Load(Tone)!.Length, SoundClip.Load("ahead")!.Length);
+        Assert.Null(SoundClip.Load("absent"));
+        Assert.Single(Warnings, warning => warning.Contains("absent"));
+    }
+
     /// <summary>The left channel of what the device would get next.</summary>
     static float[] Hear(float seconds)
     {

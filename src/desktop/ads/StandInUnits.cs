@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Velmora.Scenes;
 
 namespace Velmora.Desktop;
@@ -9,13 +10,48 @@ public sealed class StandInUnits(AdFaults faults) : IUnitNetwork
 
     public IAdUnit Create(AdType kind, string unitId) => new Unit(kind, unitId, faults);
 
-    // Waiting for the worker keeps the news in order, and a replayed game the same from run to run. A worker of the
-    // pool is at hand at once, where starting a thread of its own cost a step milliseconds. (A task would be run on
-    // the waiting thread itself if no worker had picked it up yet.)
+    /// <summary>
+    /// The network's own thread, which waits for its callbacks from the start: every worker of the pool may be busy
+    /// decoding pictures when an ad calls back, and starting a thread for each call cost a step milliseconds.
+    /// </summary>
+    static readonly BlockingCollection<Action> callbacks = StartCalling();
+    static readonly object gate = new();
+    static int pending;
+
+    /// <summary>
+    /// Waits for the callbacks handed over in earlier steps, which have long been made unless steps come back to back.
+    /// The host calls it at the start of each step, before the game looks for news: the news then keeps its order, and
+    /// a replayed game is the same from run to run, without a step that waits for the network's thread.
+    /// </summary>
+    public static void Settle()
+    {
+        lock (gate)
+        {
+            while (pending > 0)
+                Monitor.Wait(gate);
+        }
+    }
+
+    static BlockingCollection<Action> StartCalling()
+    {
+        var queue = new BlockingCollection<Action>();
+        new Thread(() =>
+        {
+            foreach (var callback in queue.GetConsumingEnumerable())
+                callback();
+        })
+        {
+            IsBackground = true,
+            Name = "Stand-in ads",
+        }.Start();
+        return queue;
+    }
+
     static void OnAnotherThread(Action callback)
     {
-        using var done = new ManualResetEventSlim();
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        lock (gate)
+            pending++;
+        callbacks.Add(() =>
         {
             try
             {
@@ -23,10 +59,13 @@ public sealed class StandInUnits(AdFaults faults) : IUnitNetwork
             }
             finally
             {
-                done.Set();
+                lock (gate)
+                {
+                    if (--pending == 0)
+                        Monitor.PulseAll(gate);
+                }
             }
-        }, null);
-        done.Wait();
+        });
     }
 
     sealed class Unit(AdType kind, string id, AdFaults faults) : IAdUnit

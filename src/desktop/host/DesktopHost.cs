@@ -94,11 +94,15 @@ public sealed class DesktopHost : INativeHost
             TaskContinuationOptions.ExecuteSynchronously);
     }
 
-    /// <summary>Hands the waiting replies to the game, on its own thread.</summary>
+    /// <summary>
+    /// Hands the waiting replies to the game, on its own thread. It is made before the game's services, so it is the
+    /// first to hear of each step.
+    /// </summary>
     sealed class Courier(ConcurrentQueue<Action> replies) : Component
     {
         protected override void OnFrame()
         {
+            StandInUnits.Settle();
             while (replies.TryDequeue(out var reply))
                 reply();
         }

@@ -20,12 +20,14 @@ public sealed class SoundClip
 
     static readonly Dictionary<string, SoundClip?> loaded = [];
     static readonly List<Task> checking = [];
+    static readonly Dictionary<string, Task<byte[]?>> readingAhead = [];
     static readonly uint[] checksumTable = ChecksumTable();
 
     static SoundClip() => Stage.OnReset(() =>
     {
         FinishChecking();
         loaded.Clear();
+        readingAhead.Clear();
     });
 
     SoundClip(string path, byte[] bytes, long frames, int sampleRate)
@@ -59,6 +61,22 @@ public sealed class SoundClip
         return clip;
     }
 
+    /// <summary>
+    /// Starts reading a clip's file on a worker, for a step that plays it soon: reading it there would cost that step a
+    /// good part of a millisecond. The step reads it itself if the worker is not done by then.
+    /// </summary>
+    public static Task ReadAhead(string path)
+    {
+        if (loaded.ContainsKey(path))
+            return Task.CompletedTask;
+        if (!readingAhead.TryGetValue(path, out var reading))
+        {
+            var files = ResourceStore.Files;
+            readingAhead[path] = reading = Task.Run(() => files.Read(path + ".ogg"));
+        }
+        return reading;
+    }
+
     /// <summary>Waits until every clip loaded so far has been checked, and any damage in one has been told.</summary>
     public static void FinishChecking()
     {
@@ -70,7 +88,8 @@ public sealed class SoundClip
 
     static SoundClip? Read(string path)
     {
-        if (ResourceStore.Files.Read(path + ".ogg") is not { } bytes)
+        byte[]? read = readingAhead.Remove(path, out var reading) && reading.IsCompletedSuccessfully ? reading.Result : null;
+        if ((read ?? ResourceStore.Files.Read(path + ".ogg")) is not { } bytes)
         {
             Log.Warn("Sound not found: " + path);
             return null;

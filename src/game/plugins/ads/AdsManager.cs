@@ -38,7 +38,9 @@ public sealed partial class AdsManager : Service<AdsManager>
     /// <summary>Shows an ad now, and answers whether one was handed to a network.</summary>
     public bool ShowAds(AdType type)
     {
-        DebugLog($"{LogPrefix} ShowAds: {type}");
+        // The first enum put into words costs a step most of a millisecond, so only when the words are logged.
+        if (Hub.adsPlugin.getDebugMode())
+            Log.Info($"{LogPrefix} ShowAds: {type}");
         return type switch
         {
             AdType.AdTypeBannerAds => ShowBanner(),

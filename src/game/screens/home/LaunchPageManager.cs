@@ -11,18 +11,23 @@ public sealed class LaunchPageManager : Component
 
     public float bgVolume = 1;
 
-    protected override void OnStart() => Run(Launch());
+    /// <summary>
+    /// Puts up the overlay as the scene is built, before the first frame, rather than in a step: its armatures are the
+    /// run's first, and the first of anything costs several steps' time. The studio shows a step after the settling
+    /// time, as it did when the overlay was made then.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        var overlay = Loading.Create(SceneNames.Home, SettleSeconds + Clock.StepSeconds);
+        overlay.isLaunchLoading = true;
+        overlay.nextDelay = StudioExtraSeconds;
+    }
 
-    IEnumerator<Wait> Launch()
+    protected override void OnStart()
     {
         Stage.TargetFrameRate = FramesPerSecond;
         UnlockManager.instance.Init();
-        yield return Wait.Seconds(SettleSeconds);
-
         AudioManager.Instance.volume = SettingsStore.GetInt(UnlockManager.AudioKey, 1);
         AudioManager.Instance.bgMusicVolume = bgVolume;
-        var overlay = Loading.Create(SceneNames.Home);
-        overlay.isLaunchLoading = true;
-        overlay.nextDelay = StudioExtraSeconds;
     }
 }

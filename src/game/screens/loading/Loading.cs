@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Velmora.Game;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class Loading : Component
     const float TransitionSeconds = 1.5f;
     const float BetweenScenesSeconds = 3;
     const float CanvasBlockSize = 2048;
+    const string StudioSound = "UI/loading";
 
     public ScreenCanvas canvas = null!;
 
@@ -51,6 +54,9 @@ public sealed class Loading : Component
     /// <summary>The overlay has faded, and is about to give the pointer back.</summary>
     public event Action<Loading>? OnRemoved;
 
+    [MemberNotNullWhen(false, nameof(transitionAnim))]
+    bool ShowsStudio => isLaunchLoading || transitionAnim is null;
+
     /// <summary>The overlay that is up, if one is.</summary>
     public static Loading? current { get; private set; }
 
@@ -89,14 +95,19 @@ public sealed class Loading : Component
 
     IEnumerator<Wait> CoverScene()
     {
+        // Its sound's file is read while the overlay waits, rather than in the step that plays it.
+        if (ShowsStudio)
+            SoundClip.ReadAhead(StudioSound);
         block.Color = Color.Clear;
         AddCanvasBlock();
         yield return Wait.Seconds(delay);
         bgImage?.FadeTo(1, BackdropFadeSeconds);
-        if (isLaunchLoading || transitionAnim is null)
+        if (ShowsStudio)
         {
             studioAnim?.Active = true;
-            AudioManager.Instance.PlaySoundEffect("UI/loading");
+            AudioManager.Instance.PlaySoundEffect(StudioSound);
+            // The old scene starts to go in the next step, not in the one that starts the sound and the animation.
+            yield return Wait.NextFrame;
         }
         else
         {
