@@ -20,6 +20,42 @@ public abstract class ChapterTest(ChapterWalkthrough walkthrough) : GameTest
     }
 
     /// <summary>
+    /// Picks up a lathering tool and, like a child who does only what the hand shows and stops whenever she is unsure,
+    /// rubs where it points until the tool is taken from her hand.
+    /// </summary>
+    protected void LatherWhereTheHandPoints(string tool)
+    {
+        var button = child.Spot(tool);
+        var drag = button.Need<ScreenDrag>();
+        child.Press(child.Reach(button));
+        for (int round = 0; round < 30 && drag.isDragging; round++)
+        {
+            var tip = Camera.ToScreen(Camera.ToWorld(WhereTheHandPoints()) + drag.orginToTriggerOffset);
+            child.Circle(tip, 25);
+            child.Circle(tip, 50);
+        }
+        child.Release();
+    }
+
+    /// <summary>Watches the hand until it stands still at the end of its glide.</summary>
+    Vector2 WhereTheHandPoints()
+    {
+        const int StillSteps = 18;
+        var hand = child.Spot("HandUITip");
+        var (at, still) = (new Vector2(float.NaN), 0);
+        child.WaitUntil(HasStopped, 10);
+        return at;
+
+        bool HasStopped()
+        {
+            var now = Camera.ToScreen(hand.Transform.Position);
+            still = hand.IsActiveInScene && Vector2.Distance(now, at) < 0.5f ? still + 1 : 0;
+            at = now;
+            return still >= StillSteps;
+        }
+    }
+
+    /// <summary>
     /// Skips the start story and, like a child who sees nothing happen at once, goes on tapping where skip was until
     /// the play has begun: she leaves neither the game nor the place of her finger for a button that came there.
     /// </summary>

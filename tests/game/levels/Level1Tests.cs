@@ -70,39 +70,8 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
         child.Tap("Shampoo");
         child.Tap("Shampoo_2");
         child.Tap("SecondBar/CloseBtn");
-        var shampoo = child.Spot("Shampoo");
-        var drag = shampoo.Need<ScreenDrag>();
-        var target = WhereTheHandPoints();
-        child.Press(child.Reach(shampoo));
-        // Once enough is lathered, the bottle is taken from her hand.
-        for (int round = 0; round < 30 && drag.isDragging; round++)
-        {
-            var tip = Camera.ToScreen(Camera.ToWorld(target) + drag.orginToTriggerOffset);
-            child.Circle(tip, 25);
-            child.Circle(tip, 50);
-            if (drag.isDragging)
-                target = WhereTheHandPoints();
-        }
-        child.Release();
+        LatherWhereTheHandPoints("Shampoo");
         child.WaitUntil(() => View.tools[0].Complete, 5);
-    }
-
-    /// <summary>Watches the hand until it stands still at the end of its glide.</summary>
-    Vector2 WhereTheHandPoints()
-    {
-        const int StillSteps = 18;
-        var hand = child.Spot("HandUITip");
-        var (at, still) = (new Vector2(float.NaN), 0);
-        child.WaitUntil(HasStopped, 10);
-        return at;
-
-        bool HasStopped()
-        {
-            var now = Camera.ToScreen(hand.Transform.Position);
-            still = hand.IsActiveInScene && Vector2.Distance(now, at) < 0.5f ? still + 1 : 0;
-            at = now;
-            return still >= StillSteps;
-        }
     }
 
     [Fact]

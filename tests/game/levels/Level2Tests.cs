@@ -21,6 +21,19 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         AssertCanBeFinished();
     }
 
+    /// <summary>
+    /// As with the shampoo, a child who stops while soaping is shown what is left bare, and following the hand soaps
+    /// enough.
+    /// </summary>
+    [Fact]
+    public void A_child_who_follows_the_hand_soaps_him_all_over()
+    {
+        EnterAndSkip();
+        PlayUntil(() => View.tools[0].Complete);
+        LatherWhereTheHandPoints("Soap");
+        child.WaitUntil(() => View.tools[1].Complete, 5);
+    }
+
     [Fact]
     public void Skipping_the_start_story_while_the_fly_buzzes_silences_it_and_brings_the_tools()
     {

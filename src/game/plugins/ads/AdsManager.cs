@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Game;
 
@@ -38,9 +39,7 @@ public sealed partial class AdsManager : Service<AdsManager>
     /// <summary>Shows an ad now, and answers whether one was handed to a network.</summary>
     public bool ShowAds(AdType type)
     {
-        // The first enum put into words costs a step most of a millisecond, so only when the words are logged.
-        if (Hub.adsPlugin.getDebugMode())
-            Log.Info($"{LogPrefix} ShowAds: {type}");
+        DebugLog($"{LogPrefix} ShowAds: {type}");
         return type switch
         {
             AdType.AdTypeBannerAds => ShowBanner(),
@@ -84,6 +83,35 @@ public sealed partial class AdsManager : Service<AdsManager>
     {
         if (Hub.adsPlugin.getDebugMode())
             Log.Info(text);
+    }
+
+    static void DebugLog(ref DebugText text)
+    {
+        if (text.Wanted)
+            Log.Info(text.Words.ToStringAndClear());
+    }
+
+    /// <summary>
+    /// A debug line that is put into words only when the debug log is on: the first enum put into words costs a step
+    /// most of a millisecond.
+    /// </summary>
+    [InterpolatedStringHandler]
+    ref struct DebugText
+    {
+        public DefaultInterpolatedStringHandler Words;
+
+        public DebugText(int literalLength, int formattedCount, out bool wanted)
+        {
+            Wanted = wanted = Hub.adsPlugin.getDebugMode();
+            if (wanted)
+                Words = new(literalLength, formattedCount);
+        }
+
+        public bool Wanted { get; }
+
+        public void AppendLiteral(string text) => Words.AppendLiteral(text);
+
+        public void AppendFormatted<T>(T value) => Words.AppendFormatted(value);
     }
 
     static void DebugToast(string text)

@@ -94,14 +94,17 @@ public sealed class ToolButton
         return tool;
     }
 
-    /// <summary>Makes it lay foam on check points, which lie in the container's space.</summary>
+    /// <summary>
+    /// Makes it lay foam on check points, which lie in the container's space, and the hand show what is left bare once
+    /// the child stops.
+    /// </summary>
     /// <param name="reach">In pixels. More than the points' spacing, so that rough rubbing misses none.</param>
-    public FoamTool Lathers(string points, SceneObject container, float reach, int order)
+    public FoamTool Lathers(string points, SceneObject container, float reach, int order, PlayHud hud)
     {
         var grid = ScribbleCheckData.Load(points);
         grid.gridSize = new(reach);
         var pieces = Sprays.Parts("foam_1", "foam_2", "foam_3");
-        return Object.Add(new FoamTool
+        var foam = Object.Add(new FoamTool
         {
             checkData = grid,
             foamAddContainer = container,
@@ -111,6 +114,8 @@ public sealed class ToolButton
             randomScale = 0.15f,
             dragingToolSoundPath = "Tool/foam",
         });
+        Object.Add(new LatherHint(this, foam, hud));
+        return foam;
     }
 
     /// <summary>Makes it rinse another tool's foam away, with water that falls from its working point.</summary>

@@ -55,10 +55,9 @@ sealed class Level1Scene
 
         var head = pelvan.Slot("hair").Object.AddObject("Lather");
         head.Transform.Position = Vector3.Zero;
-        var foam = shampoo.Lathers("level1/pelvan/foam", head, reach: 58, FoamOrder);
+        var foam = shampoo.Lathers("level1/pelvan/foam", head, reach: 58, FoamOrder, set.Hud);
         foam.onAddComplete.Add(view.OnSoapToolComplete);
         foam.onAddComplete.Add(() => pelvan.Play("giggle"));
-        shampoo.Object.Add(new LatherHint(shampoo, foam, set.Hud));
         return foam;
     }
 

@@ -87,7 +87,7 @@ sealed partial class Level2Scene
 
         view.paoPao = kavel.Slot("shirt").Object.AddObject("Bubbles");
         view.paoPao.Transform.Position = kavel.Transform.Position;
-        var foam = soap.Lathers("level2/kavel/foam", view.paoPao, reach: 60, FoamOrder);
+        var foam = soap.Lathers("level2/kavel/foam", view.paoPao, reach: 60, FoamOrder, set.Hud);
         foam.onAddComplete.Add(view.OnSoapToolComplete);
         foam.onAddComplete.Add(() => kavel.Play("nod"));
         return foam;

@@ -1,8 +1,8 @@
 namespace Velmora.Scenes;
 
 /// <summary>
-/// Once the lathering has stalled, points the hand at the largest patch that is still bare. With his hair foamed the
-/// bar stops well short of full, and nothing else would tell a child that his beard wants shampoo too.
+/// Once the lathering has stalled, points the hand at the largest patch that is still bare. With only his hair foamed
+/// the bar stops well short of full, and nothing else would tell a child that his beard wants shampoo too.
 /// </summary>
 sealed class LatherHint(ToolButton button, FoamTool foam, PlayHud hud) : Component
 {
