@@ -48,6 +48,35 @@ public class ResourceTests : GameTest
     }
 
     [Fact]
+    public void A_backdrop_over_the_whole_frame_hides_what_lies_behind_it_only_once_its_picture_is_there()
+    {
+        var red = new Color(1, 0, 0);
+        var middle = Camera.Size / 2;
+        (string Part, bool OnCanvas, Color Shown)[] cases =
+        [
+            ("good", false, Color.White), ("good", true, Color.White), ("bad", false, red), ("bad", true, red),
+        ];
+        foreach (var (part, onCanvas, shown) in cases)
+        {
+            var behind = new SceneObject("behind");
+            behind.AddSprite("square", new Sprite(Texture.Solid(100, 100, red)));
+            var art = ResourceStore.Sprite($"art/{part}");
+            var opaque = new Sprite(art.Texture, art.Region, Sprite.Centred) { IsOpaque = true };
+            var backdrop = onCanvas ? ScreenCanvas.CreateMain() : new SceneObject("backdrop");
+            if (onCanvas)
+                backdrop.AddPicture("picture", opaque, size: Camera.Size);
+            else
+                backdrop.Scaled(Camera.Height / art.Size.Y + 1).AddSprite("picture", opaque).Order = 1;
+            // The first frame waits for the picture to be read, and the second knows how it went.
+            PixelAt(middle);
+            AssertNear(shown, PixelAt(middle));
+            behind.DestroyNow();
+            backdrop.DestroyNow();
+        }
+        Assert.Contains("bad.png", Assert.Single(Warnings.Distinct()));
+    }
+
+    [Fact]
     public void No_path_leads_out_of_the_store()
     {
         string[] paths = ["../secret", "art/../../secret", "..\\secret", $"{folder}/secret", "\0"];

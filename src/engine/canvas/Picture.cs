@@ -18,10 +18,10 @@ public class Picture : Control
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
-    /// <summary>A plain pane, or an opaque sprite shown whole, that lies upright over the whole frame.</summary>
+    /// <summary>A plain pane, or an opaque sprite with pixels shown whole, that lies upright over the whole frame.</summary>
     internal override bool CoversFrame(float opacity)
     {
-        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.IsOpaque && !KeepsShape;
+        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.IsOpaque && !KeepsShape && Sprite.Texture.HasPixels;
         return solid && Fill >= 1 && Material is null && Color.A * opacity >= 1
             && LiesOverFrame(Rect.Bounds, Transform.Matrix);
     }

@@ -17,9 +17,9 @@ public class SpriteView : View
             painter.DrawSprite(Sprite, Sprite.Bounds, Color, Blend);
     }
 
-    /// <summary>An opaque backdrop, upright and over the whole frame, hides all that lies behind it.</summary>
+    /// <summary>An opaque backdrop, upright and over the whole frame, hides all that lies behind it, once it has pixels.</summary>
     internal override bool CoversFrame(float opacity) =>
-        Sprite is { IsOpaque: true } && Blend == SKBlendMode.SrcOver && Material is null && Color.A * opacity >= 1
+        Sprite is { IsOpaque: true } && Sprite.Texture.HasPixels && Blend == SKBlendMode.SrcOver && Material is null && Color.A * opacity >= 1
         && LiesOverFrame(Sprite.Bounds, Transform.Matrix);
 
     internal override void Hidden() => Sprite?.Texture.Keep();

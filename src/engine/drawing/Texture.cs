@@ -45,6 +45,12 @@ public abstract class Texture(int width, int height) : IMortal
             Source(Math.Max(1, Painter.WindowDensity), out _);
     }
 
+    /// <summary>
+    /// Whether it has pixels to draw, as far as is known without waiting: a picture whose file is damaged or not yet
+    /// read has none, and hides nothing behind it.
+    /// </summary>
+    internal virtual bool HasPixels => Alive;
+
     /// <summary>Reads all pixels back, row by row from the top. Slow: not for use during a stroke.</summary>
     public Color[] ReadPixels()
     {

@@ -21,6 +21,8 @@ sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : T
     /// <summary>The store keeps it, as it keeps the page.</summary>
     public override void Destroy() { }
 
+    internal override bool HasPixels => page.HasPixels || own.HasPixels;
+
     public void Prefetch()
     {
         if (IsFine(Painter.WindowDensity))

@@ -74,6 +74,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         return null;
     }
 
+    internal override bool HasPixels => plain.Holds || fine.Holds;
+
     public void Prefetch()
     {
         wantedIn = Scene;
@@ -253,6 +255,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         public bool IsRead { get; set; }
 
         public bool IsReady => Sent is not null || Decoded is { IsCompleted: true };
+
+        /// <summary>Whether it has pixels, on the card or decoded.</summary>
+        public bool Holds => Sent is not null || Decoded is { IsCompletedSuccessfully: true, Result: not null };
 
         public void FreeDecoded()
         {
