@@ -38,6 +38,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     static readonly HashSet<StoredTexture> shown = [];
     static long nextLookForUnseen;
 
+    /// <summary>The bakes whose copy on the card the window's uploads are copying to one with mipmaps.</summary>
+    static readonly List<Bake> mipmapping = [];
+
+    /// <summary>Copies that were let go of while their mipmaps were being made from them, and the uploads that did so.</summary>
+    static readonly List<(CardUpload Upload, SKImage Copy)> leaving = [];
+
     readonly Bake plain = new(), fine = new();
     int wantedIn;
     long drawnAt;
@@ -101,9 +107,59 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Painter.Gpu is null)
             return;
+        // The large ones go by the window's uploads while Skia sends the others.
+        var uploading = new List<(Bake, CardUpload)>();
         foreach (var texture in wanted)
-            texture.SendAhead();
+        {
+            if (texture.SendAhead() is { } upload)
+                uploading.Add(upload);
+        }
         Painter.Gpu.Flush();
+        foreach (var (bake, upload) in uploading)
+        {
+            upload.Wait();
+            Arrive(bake, upload);
+        }
+    }
+
+    /// <summary>Whether the card's copy of a picture is drawn without mipmaps, for now, as they are on their way.</summary>
+    internal static bool AwaitsMipmaps(SKImage image)
+    {
+        foreach (var bake in mipmapping)
+        {
+            if (bake.Sent == image)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Takes in the copies with mipmaps that the window's uploads have made. The window calls it each frame.</summary>
+    public static void TakeInUploads()
+    {
+        for (int i = leaving.Count - 1; i >= 0; i--)
+        {
+            if (!leaving[i].Upload.IsDone)
+                continue;
+            leaving[i].Upload.Dispose();
+            leaving[i].Copy.Dispose();
+            leaving.RemoveAt(i);
+        }
+        for (int i = mipmapping.Count - 1; i >= 0; i--)
+        {
+            var bake = mipmapping[i];
+            if (bake.Mipmaps is not { IsDone: true } upload)
+                continue;
+            mipmapping.RemoveAt(i);
+            bake.Mipmaps = null;
+            if (upload.Finish() is { } card)
+            {
+                bake.Replace(card, upload.Texture, mipmapped: true);
+                continue;
+            }
+            // Made in the frame then, as Skia does.
+            upload.Dispose();
+            bake.SentTexture = 0;
+        }
     }
 
     public override void Destroy() { }
@@ -174,30 +230,80 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (source is null)
             return null;
         bool mipmapped = mayShrink && Painter.Shimmers(density, source.Width / (float)Width);
-        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
+        // Shown shrunk for the first time since it went to the card, a large picture is drawn as it is until its
+        // mipmaps are there, a matter of a few frames.
+        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped || bake.Mipmaps is not null || AskForMipmaps(bake)))
             return source;
 
         return Send(bake, source, mipmapped || WantsMipmaps(bake));
     }
 
-    /// <summary>Sends the window's bake to the card, if it is decoded and not there yet.</summary>
-    void SendAhead()
+    /// <summary>
+    /// Sends the window's bake to the card, if it is decoded and not there yet; a large one it only starts on its way.
+    /// </summary>
+    (Bake, CardUpload)? SendAhead()
     {
-        if (BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
-            && decoded.Result is { } source)
-            Send(bake, source, WantsMipmaps(bake));
+        if (BakeFor(Painter.WindowDensity) is not { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
+            || decoded.Result is not { } source)
+            return null;
+        if (Upload(bake, source) is { } upload)
+            return (bake, upload);
+        Send(bake, source, WantsMipmaps(bake));
+        return null;
     }
 
     SKImage Send(Bake bake, SKImage source, bool mipmapped)
     {
+        if (Upload(bake, source) is { } upload)
+        {
+            upload.Wait();
+            if (Arrive(bake, upload) is { } sent)
+            {
+                if (mipmapped)
+                    AskForMipmaps(bake);
+                return sent;
+            }
+        }
         if (Painter.Gpu is not { } gpu || source.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
             return source;
-        if (card != bake.Sent)
-            bake.Sent?.Dispose();
-        (bake.Sent, bake.SentMipmapped) = (card, mipmapped);
+        bake.Replace(card, 0, mipmapped);
         if (!bake.IsRead)
             bake.FreeDecoded();
         return card;
+    }
+
+    /// <summary>Starts a large bake on its way by the window's uploads, which read its pixels until it is there.</summary>
+    CardUpload? Upload(Bake bake, SKImage source)
+    {
+        if (Width * Height < LargePixels || source == bake.Sent || CardUploads.Window is not { } uploads)
+            return null;
+        using var pixels = source.PeekPixels();
+        return pixels is null ? null : uploads.Send(pixels);
+    }
+
+    /// <summary>Takes the copy that an upload made, and lets go of the decoded pixels unless they are read.</summary>
+    static SKImage? Arrive(Bake bake, CardUpload upload)
+    {
+        if (upload.Finish() is not { } card)
+        {
+            upload.Dispose();
+            return null;
+        }
+        bake.Replace(card, upload.Texture, mipmapped: false);
+        if (!bake.IsRead)
+            bake.FreeDecoded();
+        return card;
+    }
+
+    /// <summary>Has the window's uploads copy the card's copy to one with mipmaps; says whether they are on their way.</summary>
+    bool AskForMipmaps(Bake bake)
+    {
+        if (bake is not { SentTexture: not 0, Sent: { } sent } || CardUploads.Window is not { } uploads
+            || uploads.AddMipmaps(bake.SentTexture, sent.Width, sent.Height, sent.AlphaType) is not { } upload)
+            return false;
+        bake.Mipmaps = upload;
+        mipmapping.Add(bake);
+        return true;
     }
 
     /// <summary>An image that takes over the bitmap's pixels rather than copying them.</summary>
@@ -246,8 +352,14 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     sealed class Bake
     {
         public Task<SKImage?>? Decoded { get; set; }
-        public SKImage? Sent { get; set; }
-        public bool SentMipmapped { get; set; }
+        public SKImage? Sent { get; private set; }
+        public bool SentMipmapped { get; private set; }
+
+        /// <summary>The name of the card's copy in OpenGL, when the window's uploads made it; otherwise 0.</summary>
+        public uint SentTexture { get; set; }
+
+        /// <summary>The copy with mipmaps that the window's uploads are making of the card's copy, if they are.</summary>
+        public CardUpload? Mipmaps { get; set; }
 
         /// <summary>Whether the processor reads its pixels, which the card's copy cannot give it.</summary>
         public bool IsRead { get; set; }
@@ -260,11 +372,34 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
             Decoded = null;
         }
 
+        /// <summary>Takes a new copy on the card in the place of the old one.</summary>
+        public void Replace(SKImage? card, uint texture, bool mipmapped)
+        {
+            if (card != Sent)
+                LetGoOfSent();
+            (Sent, SentTexture, SentMipmapped) = (card, texture, mipmapped);
+        }
+
         public void Free()
         {
             FreeDecoded();
-            Sent?.Dispose();
-            (Sent, SentMipmapped, IsRead) = (null, false, false);
+            Replace(null, 0, mipmapped: false);
+            IsRead = false;
+        }
+
+        /// <summary>Lets go of the card's copy, once no upload reads it any more.</summary>
+        void LetGoOfSent()
+        {
+            if (Mipmaps is { } upload)
+            {
+                mipmapping.Remove(this);
+                leaving.Add((upload, Sent!));
+                Mipmaps = null;
+            }
+            else
+            {
+                Sent?.Dispose();
+            }
         }
     }
 }
