@@ -131,6 +131,38 @@ public sealed class CardPictureTests : GameTest
         Assert.Empty(Warnings);
     }
 
+    [FactWithDisplay]
+    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_there_while_hidden()
+    {
+        var window = this.window!;
+        SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
+        SceneLibrary.Load("Shore");
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Thread.Sleep(10);
+            window.Draw();
+        }
+
+        // Only the card's copies can show them now.
+        File.Delete($"{folder}/resources/art/sea.png");
+        File.Delete($"{folder}/resources/art/dot.png");
+        var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
+        new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        AssertNear(Orange, FramePixel(window));
+        sea.Active = false;
+        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        sea.Active = true;
+
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+    }
+
     /// <summary>The darkest and lightest grey across the middle of the shrunk stripes.</summary>
     static (float Darkest, float Lightest) ShadesOfFence(GameWindow window)
     {

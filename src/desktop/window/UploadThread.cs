@@ -62,8 +62,8 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         return uploads;
     }
 
-    public override CardUpload Send(SKPixmap pixels) =>
-        Start(new Upload(this, pixels.Width, pixels.Height, pixels.AlphaType, mipmapped: false)
+    public override CardUpload Send(SKPixmap pixels, bool mipmapped) =>
+        Start(new Upload(this, pixels.Width, pixels.Height, pixels.AlphaType, mipmapped)
         {
             Pixels = pixels.GetPixels(),
             RowLength = pixels.RowBytes / pixels.BytesPerPixel,
@@ -117,9 +117,14 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         var info = new SKImageInfo(upload.Width, upload.Height, SKColorType.Rgba8888, upload.Alpha);
         var levels = upload.Mipmapped ? Levels(info) : [info];
         // A copy of the card's own, in the processor's memory only while its levels are made from it.
-        using var copied = upload.CopiedFrom == 0 ? null : new SKBitmap(info);
-        if (copied is not null)
+        using var copied = new SKBitmap();
+        if (upload.CopiedFrom == 0)
         {
+            copied.InstallPixels(info, upload.Pixels, upload.RowLength * info.BytesPerPixel);
+        }
+        else
+        {
+            copied.TryAllocPixels(info);
             bindTexture(Texture2D, upload.CopiedFrom);
             pixelStore(PackAlignment, 4);
             getTexImage(Texture2D, 0, Rgba, UnsignedByte, (void*)copied.GetPixels());
@@ -130,34 +135,31 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         bindTexture(Texture2D, texture);
         texStorage(Texture2D, levels.Length, Rgba8, upload.Width, upload.Height);
         pixelStore(UnpackAlignment, 4);
-        if (copied is null)
-            SendLevel(0, info, upload.Pixels, upload.RowLength);
-        else
-            SendLevel(0, info, copied.GetPixels(), info.Width);
+        SendLevel(0, copied);
         var above = copied;
         for (int level = 1; level < levels.Length; level++)
         {
             var halved = new SKBitmap(levels[level]);
-            using (var from = above!.PeekPixels())
+            using (var from = above.PeekPixels())
             using (var to = halved.PeekPixels())
                 from.ScalePixels(to, Painter.Smooth);
-            SendLevel(level, levels[level], halved.GetPixels(), levels[level].Width);
+            SendLevel(level, halved);
             if (above != copied)
                 above.Dispose();
             above = halved;
         }
         if (above != copied)
-            above?.Dispose();
+            above.Dispose();
         bindTexture(Texture2D, 0);
         // The window's context may draw with it only once it is all there.
         finish();
         return texture;
     }
 
-    void SendLevel(int level, SKImageInfo size, nint pixels, int rowLength)
+    void SendLevel(int level, SKBitmap pixels)
     {
-        pixelStore(UnpackRowLength, rowLength);
-        texSubImage(Texture2D, level, 0, 0, size.Width, size.Height, Rgba, UnsignedByte, (void*)pixels);
+        pixelStore(UnpackRowLength, pixels.RowBytes / pixels.BytesPerPixel);
+        texSubImage(Texture2D, level, 0, 0, pixels.Width, pixels.Height, Rgba, UnsignedByte, (void*)pixels.GetPixels());
     }
 
     /// <summary>The sizes of a picture's levels, from its own down to one pixel, each half the one above.</summary>
@@ -186,7 +188,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         public int Width => width;
         public int Height => height;
         public SKAlphaType Alpha => alpha;
-        public bool Mipmapped => mipmapped;
+        public override bool Mipmapped => mipmapped;
         public nint Pixels { get; init; }
         public int RowLength { get; init; }
         public uint CopiedFrom { get; init; }

@@ -12,8 +12,11 @@ public abstract class CardUploads
     /// <summary>The window's, while it is open and its OpenGL can share textures; otherwise none.</summary>
     public static CardUploads? Window { get; set; }
 
-    /// <summary>Starts copying pixels, which the caller keeps until the upload is done, to a texture of their own.</summary>
-    public abstract CardUpload Send(SKPixmap pixels);
+    /// <summary>
+    /// Starts copying pixels, which the caller keeps until the upload is done, to a texture of their own; with its
+    /// mipmaps, if asked.
+    /// </summary>
+    public abstract CardUpload Send(SKPixmap pixels, bool mipmapped);
 
     /// <summary>
     /// Starts copying a texture that an upload made to a new one that has its mipmaps too; nothing if OpenGL cannot.
@@ -26,6 +29,9 @@ public abstract class CardUploads
 public abstract class CardUpload : IDisposable
 {
     public abstract bool IsDone { get; }
+
+    /// <summary>Whether the texture has its mipmaps.</summary>
+    public abstract bool Mipmapped { get; }
 
     /// <summary>The texture's name in OpenGL, once it is done; 0 if it failed.</summary>
     public abstract uint Texture { get; }

@@ -21,13 +21,12 @@ sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : T
     /// <summary>The store keeps it, as it keeps the page.</summary>
     public override void Destroy() { }
 
-    public void Prefetch()
-    {
-        if (IsFine(Painter.WindowDensity))
-            own.Prefetch();
-        else
-            page.Prefetch();
-    }
+    public void Prefetch() => Drawn().Prefetch();
+
+    public void SendSoon() => Drawn().SendSoon();
+
+    /// <summary>The picture that it is drawn from at the window's size.</summary>
+    StoredTexture Drawn() => IsFine(Painter.WindowDensity) ? own : page;
 
     /// <summary>Lets go of what it made of the page, once the page has let go of its pixels.</summary>
     public void ForgetPage() => Free();

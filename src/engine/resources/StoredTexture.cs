@@ -44,8 +44,15 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Copies that were let go of while their mipmaps were being made from them, and the uploads that did so.</summary>
     static readonly List<(CardUpload Upload, SKImage Copy)> leaving = [];
 
+    /// <summary>
+    /// Pictures that the present scene shows only later, which the window's uploads send one at a time, so that no more
+    /// than one is decoded for them at once.
+    /// </summary>
+    static readonly Queue<StoredTexture> soon = [];
+    static Bake? arriving;
+
     readonly Bake plain = new(), fine = new();
-    int wantedIn;
+    int wantedIn, wantedLaterIn = -1;
     long drawnAt;
 
     // The clock starts again, and what was drawn before is left to the unloading of unused pictures.
@@ -87,6 +94,18 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
             return;
         Preparing();
         prefetched.Add(this);
+    }
+
+    /// <summary>
+    /// Has the window's uploads send the picture to the graphics card while the scene goes on: for one that the scene
+    /// shows only later, such as those of a popup or of the overlay that covers its end, and would otherwise be decoded
+    /// and sent in the frame that first shows it.
+    /// </summary>
+    public void SendSoon()
+    {
+        wantedIn = wantedLaterIn = Scene;
+        if (CardUploads.Window is not null && Painter.WindowDensity > 0 && !soon.Contains(this))
+            soon.Enqueue(this);
     }
 
     /// <summary>
@@ -136,6 +155,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>Takes in the copies with mipmaps that the window's uploads have made. The window calls it each frame.</summary>
     public static void TakeInUploads()
     {
+        SendNextSoon();
         for (int i = leaving.Count - 1; i >= 0; i--)
         {
             if (!leaving[i].Upload.IsDone)
@@ -178,17 +198,51 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         fine.Free();
     }
 
-    /// <summary>Lets go of the large pictures that were drawn, and have not been for a while, nor read.</summary>
+    /// <summary>
+    /// Lets go of the large pictures that were drawn, and have not been for a while, nor read, nor are to be shown later.
+    /// </summary>
     static void LetGoOfUnseen()
     {
         nextLookForUnseen = Clock.Steps + Clock.StepsPerSecond;
         shown.RemoveWhere(static texture =>
         {
-            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead;
+            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead
+                && texture.wantedLaterIn != Scene;
             if (unseen)
                 texture.LetGo();
             return unseen;
         });
+    }
+
+    /// <summary>Takes in the picture that was sent soon, once it is there, and starts the next on its way.</summary>
+    static void SendNextSoon()
+    {
+        if (arriving is { Arriving: { IsDone: true } upload } sent)
+        {
+            sent.Arriving = null;
+            Arrive(sent, upload);
+        }
+        // A frame that wanted it has taken it in already, or it has been let go of.
+        if (arriving is { Arriving: not null })
+            return;
+        arriving = null;
+        while (soon.TryPeek(out var texture))
+        {
+            var bake = texture.BakeFor(Painter.WindowDensity);
+            if (bake.Sent is not null || texture.IsUnused || CardUploads.Window is not { } uploads)
+            {
+                soon.Dequeue();
+                continue;
+            }
+            if (!texture.Decoding(bake).IsCompleted)
+                return;
+            soon.Dequeue();
+            using var pixels = bake.Decoded!.Result?.PeekPixels();
+            if (pixels is null)
+                continue;
+            (bake.Arriving, arriving) = (uploads.Send(pixels, texture.WantsMipmaps(bake)), bake);
+            return;
+        }
     }
 
     protected override SKImage? Pixels(float density)
@@ -254,6 +308,14 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     SKImage Send(Bake bake, SKImage source, bool mipmapped)
     {
+        if (bake.Arriving is { } sentSoon)
+        {
+            bake.Arriving = null;
+            sentSoon.Wait();
+            if (Arrive(bake, sentSoon) is { } arrived && (sentSoon.Mipmapped || !mipmapped || AskForMipmaps(bake)))
+                return arrived;
+            source = bake.Sent ?? source;
+        }
         if (Upload(bake, source) is { } upload)
         {
             upload.Wait();
@@ -278,7 +340,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (Width * Height < LargePixels || source == bake.Sent || CardUploads.Window is not { } uploads)
             return null;
         using var pixels = source.PeekPixels();
-        return pixels is null ? null : uploads.Send(pixels);
+        return pixels is null ? null : uploads.Send(pixels, mipmapped: false);
     }
 
     /// <summary>Takes the copy that an upload made, and lets go of the decoded pixels unless they are read.</summary>
@@ -289,7 +351,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
             upload.Dispose();
             return null;
         }
-        bake.Replace(card, upload.Texture, mipmapped: false);
+        bake.Replace(card, upload.Texture, upload.Mipmapped);
         if (!bake.IsRead)
             bake.FreeDecoded();
         return card;
@@ -361,6 +423,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         /// <summary>The copy with mipmaps that the window's uploads are making of the card's copy, if they are.</summary>
         public CardUpload? Mipmaps { get; set; }
 
+        /// <summary>The copy that the window's uploads are making of the decoded pixels, which it reads until then.</summary>
+        public CardUpload? Arriving { get; set; }
+
         /// <summary>Whether the processor reads its pixels, which the card's copy cannot give it.</summary>
         public bool IsRead { get; set; }
 
@@ -382,6 +447,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
         public void Free()
         {
+            if (Arriving is { } upload)
+            {
+                upload.Wait();
+                upload.Dispose();
+                Arriving = null;
+            }
             FreeDecoded();
             Replace(null, 0, mipmapped: false);
             IsRead = false;
