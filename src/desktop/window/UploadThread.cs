@@ -46,6 +46,9 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
     /// </summary>
     public static UploadThread? Open(SDL_Window* window, SDL_GLContextState* main, GRContext gpu)
     {
+        // X11 hands out an address for any name at all, so the calls alone do not show that OpenGL has them.
+        if (!SDL_GL_ExtensionSupported("GL_ARB_texture_storage"))
+            return null;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
         var shared = SDL_GL_CreateContext(window);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
