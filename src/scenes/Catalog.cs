@@ -34,6 +34,14 @@ public static class Catalog
 
     public static void Install()
     {
+        // The launch page, which shows the overlay's sea itself, is over too soon for the rest to be worth sending.
+        SceneLibrary.Loaded += scene =>
+        {
+            if (scene == LaunchScene)
+                return;
+            LoadingScenes.SendOverlaySoon();
+            PopupFrame.SendSoon();
+        };
         foreach (var builder in builders)
         {
             if (builder.GetCustomAttribute<SceneAttribute>() is { } scene)

@@ -24,12 +24,14 @@ public sealed class CardPictureTests : GameTest
         File.WriteAllBytes($"{folder}/resources/art/stripes.png", Stripes(40, 20));
         File.WriteAllBytes($"{folder}/resources/art/sky.png", Texture.Solid(1536, 800, Orange).EncodePng());
         File.WriteAllBytes($"{folder}/resources/art/sea.png", Texture.Solid(1536, 1200, Blue).EncodePng());
+        File.WriteAllBytes($"{folder}/resources/art/fence.png", Stripes(768, 400));
         File.WriteAllText($"{folder}/resources/art.sheet.json", """
             { "width": 768, "height": 1024, "parts": {
               "dot": { "box": [100, 200, 20, 10], "pivot": [100, 200], "scale": 2 },
               "stripes": { "box": [300, 200, 20, 10], "pivot": [300, 200], "scale": 2 },
               "sky": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 2 },
-              "sea": { "box": [0, 424, 768, 600], "pivot": [384, 724], "scale": 2 } } }
+              "sea": { "box": [0, 424, 768, 600], "pivot": [384, 724], "scale": 2 },
+              "fence": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 1 } } }
             """);
         ResourceStore.Open(folder);
     }
@@ -103,6 +105,71 @@ public sealed class CardPictureTests : GameTest
             contrast = Math.Abs(seen.GetPixel(310, 210).Red - seen.GetPixel(311, 210).Red) / 255f;
         }
         Assert.True(contrast >= 0.5f, $"The stripes differ by {contrast} only.");
+    }
+
+    [FactWithDisplay]
+    public void A_large_picture_shown_shrunk_is_drawn_all_along_and_soon_with_mipmaps_made_from_the_cards_copy()
+    {
+        var window = this.window!;
+        var fence = new SceneObject("far").AddSprite(Art.Of("art"), "fence").Object;
+        FramePixel(window);
+        // Only the card's copy can give the mipmaps now.
+        File.Delete($"{folder}/resources/art/fence.png");
+        fence.Transform.LocalScale = new(0.3f, 0.3f, 1);
+
+        // Without mipmaps the shrunk stripes beat against the pixels; with them they are an even grey.
+        var (darkest, lightest) = (0f, 1f);
+        for (int frame = 0; frame < 100 && lightest - darkest > 0.1f; frame++)
+        {
+            Thread.Sleep(10);
+            (darkest, lightest) = ShadesOfFence(window);
+            // The window's bars, which lie behind the picture, are a dark violet.
+            Assert.InRange(lightest, 0.4f, 1);
+        }
+        Assert.InRange(darkest, 0.4f, 0.6f);
+        Assert.InRange(lightest, 0.4f, 0.6f);
+        Assert.Empty(Warnings);
+    }
+
+    [FactWithDisplay]
+    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_there_while_hidden()
+    {
+        var window = this.window!;
+        SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
+        SceneLibrary.Load("Shore");
+        for (int frame = 0; frame < 200; frame++)
+        {
+            Thread.Sleep(10);
+            window.Draw();
+        }
+
+        // Only the card's copies can show them now.
+        File.Delete($"{folder}/resources/art/sea.png");
+        File.Delete($"{folder}/resources/art/dot.png");
+        var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
+        new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        AssertNear(Orange, FramePixel(window));
+        sea.Active = false;
+        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        sea.Active = true;
+
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+    }
+
+    /// <summary>The darkest and lightest grey across the middle of the shrunk stripes.</summary>
+    static (float Darkest, float Lightest) ShadesOfFence(GameWindow window)
+    {
+        window.Draw();
+        using var frame = window.ReadPixels();
+        var shades = Enumerable.Range(330, 100).Select(x => frame.GetPixel(x, 200).Red / 255f).ToArray();
+        return (shades.Min(), shades.Max());
     }
 
     static Color FramePixel(GameWindow window) => FramePixel(window, InsideDot.X, InsideDot.Y);

@@ -22,6 +22,7 @@ public sealed unsafe class GameWindow : IDisposable
     SDL_GLContextState* gl;
     GRGlInterface? functions;
     GRContext? context;
+    UploadThread? uploads;
     GRBackendRenderTarget? target;
     SKSurface? surface;
     SKCanvas? canvas;
@@ -62,6 +63,7 @@ public sealed unsafe class GameWindow : IDisposable
             ResourceStore.FinishDecoding();
         }
         sceneDrawn = SceneLibrary.CurrentName;
+        ResourceStore.TakeInUploads();
 
         var canvas = CanvasOfCurrentSize();
         var box = Letterbox.Fit(pixels.Width, pixels.Height);
@@ -103,7 +105,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
-        (Painter.Gpu, Painter.WindowDensity) = (null, 0);
+        (Painter.Gpu, Painter.WindowDensity, CardUploads.Window) = (null, 0, null);
+        uploads?.Dispose();
         surface?.Dispose();
         target?.Dispose();
 
@@ -216,6 +219,7 @@ public sealed unsafe class GameWindow : IDisposable
         // much. A frame uses far less, and a software renderer keeps the rest in the game's own memory.
         context.SetResourceCacheLimit(CardCacheBytes);
         Painter.Gpu = context;
+        CardUploads.Window = uploads = UploadThread.Open(window, gl, context);
         Painter.WarmUp(context);
         CanvasOfCurrentSize();
     }

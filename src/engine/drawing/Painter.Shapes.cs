@@ -42,7 +42,8 @@ public sealed partial class Painter
             is not { } image)
             return;
         float fineness = within.Width / texture.Width;
-        var sampling = !isPiece && Shimmers(density, fineness) ? shrunk : Smooth;
+        // One whose mipmaps are on their way is drawn without them, rather than have Skia make them there and then.
+        var sampling = !isPiece && Shimmers(density, fineness) && !StoredTexture.AwaitsMipmaps(image) ? shrunk : Smooth;
 
         SetMatrix(Matrix3x2.CreateScale(1, -1) * space);
         var target = SKRect.Create(area.X, -area.Max.Y, area.Width, area.Height);

@@ -106,6 +106,9 @@ public static class ResourceStore
     /// </summary>
     public static void FinishDecoding() => StoredTexture.FinishPrefetching();
 
+    /// <summary>Takes in the large pictures whose mipmaps have reached the graphics card. The window calls it each frame.</summary>
+    public static void TakeInUploads() => StoredTexture.TakeInUploads();
+
     /// <summary>Frees the pixels of every picture that the present scene has neither asked for nor drawn.</summary>
     public static void UnloadUnused() => Unload(everything: false);
 

@@ -49,6 +49,23 @@ public sealed class Sheet
         return found.Sprite;
     }
 
+    /// <summary>
+    /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
+    /// that the scene shows only later, such as those of a popup.
+    /// </summary>
+    public void SendSoon(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            if (!parts.TryGetValue(name, out var part))
+                Lacks("part", name);
+            else if (part.Sprite.Texture is PagePart onPage)
+                onPage.SendSoon();
+            else
+                ((StoredTexture)part.Sprite.Texture).SendSoon();
+        }
+    }
+
     /// <summary>Where a part's pivot, or the middle of a marker, lies in the drawing.</summary>
     public Vector2 Place(string name) => parts.TryGetValue(name, out var part) ? part.Place : Marker(name).Centre;
 

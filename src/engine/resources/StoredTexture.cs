@@ -38,8 +38,21 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     static readonly HashSet<StoredTexture> shown = [];
     static long nextLookForUnseen;
 
+    /// <summary>The bakes whose copy on the card the window's uploads are copying to one with mipmaps.</summary>
+    static readonly List<Bake> mipmapping = [];
+
+    /// <summary>Copies that were let go of while their mipmaps were being made from them, and the uploads that did so.</summary>
+    static readonly List<(CardUpload Upload, SKImage Copy)> leaving = [];
+
+    /// <summary>
+    /// Pictures that the present scene shows only later, which the window's uploads send one at a time, so that no more
+    /// than one is decoded for them at once.
+    /// </summary>
+    static readonly Queue<StoredTexture> soon = [];
+    static Bake? arriving;
+
     readonly Bake plain = new(), fine = new();
-    int wantedIn;
+    int wantedIn, wantedLaterIn = -1;
     long drawnAt;
 
     // The clock starts again, and what was drawn before is left to the unloading of unused pictures.
@@ -86,6 +99,18 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     }
 
     /// <summary>
+    /// Has the window's uploads send the picture to the graphics card while the scene goes on: for one that the scene
+    /// shows only later, such as those of a popup or of the overlay that covers its end, and would otherwise be decoded
+    /// and sent in the frame that first shows it.
+    /// </summary>
+    public void SendSoon()
+    {
+        wantedIn = wantedLaterIn = Scene;
+        if (CardUploads.Window is not null && Painter.WindowDensity > 0 && !soon.Contains(this))
+            soon.Enqueue(this);
+    }
+
+    /// <summary>
     /// Waits for the pictures asked for so far and sends them to the graphics card before the scene's first frame, so
     /// that one that comes on later, such as a figure swimming in, does not hold up the frame that first shows it.
     /// </summary>
@@ -103,9 +128,60 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Painter.Gpu is null)
             return;
+        // The large ones go by the window's uploads while Skia sends the others.
+        var uploading = new List<(Bake, CardUpload)>();
         foreach (var texture in wanted)
-            texture.SendAhead();
+        {
+            if (texture.SendAhead() is { } upload)
+                uploading.Add(upload);
+        }
         Painter.Gpu.Flush();
+        foreach (var (bake, upload) in uploading)
+        {
+            upload.Wait();
+            Arrive(bake, upload);
+        }
+    }
+
+    /// <summary>Whether the card's copy of a picture is drawn without mipmaps, for now, as they are on their way.</summary>
+    internal static bool AwaitsMipmaps(SKImage image)
+    {
+        foreach (var bake in mipmapping)
+        {
+            if (bake.Sent == image)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Takes in the copies with mipmaps that the window's uploads have made. The window calls it each frame.</summary>
+    public static void TakeInUploads()
+    {
+        SendNextSoon();
+        for (int i = leaving.Count - 1; i >= 0; i--)
+        {
+            if (!leaving[i].Upload.IsDone)
+                continue;
+            leaving[i].Upload.Dispose();
+            leaving[i].Copy.Dispose();
+            leaving.RemoveAt(i);
+        }
+        for (int i = mipmapping.Count - 1; i >= 0; i--)
+        {
+            var bake = mipmapping[i];
+            if (bake.Mipmaps is not { IsDone: true } upload)
+                continue;
+            mipmapping.RemoveAt(i);
+            bake.Mipmaps = null;
+            if (upload.Finish() is { } card)
+            {
+                bake.Replace(card, upload.Texture, mipmapped: true);
+                continue;
+            }
+            // Made in the frame then, as Skia does.
+            upload.Dispose();
+            bake.SentTexture = 0;
+        }
     }
 
     public override void Destroy() { }
@@ -124,17 +200,51 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         fine.Free();
     }
 
-    /// <summary>Lets go of the large pictures that were drawn, and have not been for a while, nor read.</summary>
+    /// <summary>
+    /// Lets go of the large pictures that were drawn, and have not been for a while, nor read, nor are to be shown later.
+    /// </summary>
     static void LetGoOfUnseen()
     {
         nextLookForUnseen = Clock.Steps + Clock.StepsPerSecond;
         shown.RemoveWhere(static texture =>
         {
-            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead;
+            bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead
+                && texture.wantedLaterIn != Scene;
             if (unseen)
                 texture.LetGo();
             return unseen;
         });
+    }
+
+    /// <summary>Takes in the picture that was sent soon, once it is there, and starts the next on its way.</summary>
+    static void SendNextSoon()
+    {
+        if (arriving is { Arriving: { IsDone: true } upload } sent)
+        {
+            sent.Arriving = null;
+            Arrive(sent, upload);
+        }
+        // A frame that wanted it has taken it in already, or it has been let go of.
+        if (arriving is { Arriving: not null })
+            return;
+        arriving = null;
+        while (soon.TryPeek(out var texture))
+        {
+            var bake = texture.BakeFor(Painter.WindowDensity);
+            if (bake.Sent is not null || texture.IsUnused || CardUploads.Window is not { } uploads)
+            {
+                soon.Dequeue();
+                continue;
+            }
+            if (!texture.Decoding(bake).IsCompleted)
+                return;
+            soon.Dequeue();
+            using var pixels = bake.Decoded!.Result?.PeekPixels();
+            if (pixels is null)
+                continue;
+            (bake.Arriving, arriving) = (uploads.Send(pixels, texture.WantsMipmaps(bake)), bake);
+            return;
+        }
     }
 
     protected override SKImage? Pixels(float density)
@@ -176,30 +286,88 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         if (source is null)
             return null;
         bool mipmapped = mayShrink && Painter.Shimmers(density, source.Width / (float)Width);
-        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped))
+        // Shown shrunk for the first time since it went to the card, a large picture is drawn as it is until its
+        // mipmaps are there, a matter of a few frames.
+        if (source == bake.Sent && (bake.SentMipmapped || !mipmapped || bake.Mipmaps is not null || AskForMipmaps(bake)))
             return source;
 
         return Send(bake, source, mipmapped || WantsMipmaps(bake));
     }
 
-    /// <summary>Sends the window's bake to the card, if it is decoded and not there yet.</summary>
-    void SendAhead()
+    /// <summary>
+    /// Sends the window's bake to the card, if it is decoded and not there yet; a large one it only starts on its way.
+    /// </summary>
+    (Bake, CardUpload)? SendAhead()
     {
-        if (BakeFor(Painter.WindowDensity) is { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
-            && decoded.Result is { } source)
-            Send(bake, source, WantsMipmaps(bake));
+        if (BakeFor(Painter.WindowDensity) is not { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
+            || decoded.Result is not { } source)
+            return null;
+        if (Upload(bake, source) is { } upload)
+            return (bake, upload);
+        Send(bake, source, WantsMipmaps(bake));
+        return null;
     }
 
     SKImage Send(Bake bake, SKImage source, bool mipmapped)
     {
+        if (bake.Arriving is { } sentSoon)
+        {
+            bake.Arriving = null;
+            sentSoon.Wait();
+            if (Arrive(bake, sentSoon) is { } arrived && (sentSoon.Mipmapped || !mipmapped || AskForMipmaps(bake)))
+                return arrived;
+            source = bake.Sent ?? source;
+        }
+        if (Upload(bake, source) is { } upload)
+        {
+            upload.Wait();
+            if (Arrive(bake, upload) is { } sent)
+            {
+                if (mipmapped)
+                    AskForMipmaps(bake);
+                return sent;
+            }
+        }
         if (Painter.Gpu is not { } gpu || source.ToTextureImage(gpu, mipmapped, budgeted: false) is not { } card)
             return source;
-        if (card != bake.Sent)
-            bake.Sent?.Dispose();
-        (bake.Sent, bake.SentMipmapped) = (card, mipmapped);
+        bake.Replace(card, 0, mipmapped);
         if (!bake.IsRead)
             bake.FreeDecoded();
         return card;
+    }
+
+    /// <summary>Starts a large bake on its way by the window's uploads, which read its pixels until it is there.</summary>
+    CardUpload? Upload(Bake bake, SKImage source)
+    {
+        if (Width * Height < LargePixels || source == bake.Sent || CardUploads.Window is not { } uploads)
+            return null;
+        using var pixels = source.PeekPixels();
+        return pixels is null ? null : uploads.Send(pixels, mipmapped: false);
+    }
+
+    /// <summary>Takes the copy that an upload made, and lets go of the decoded pixels unless they are read.</summary>
+    static SKImage? Arrive(Bake bake, CardUpload upload)
+    {
+        if (upload.Finish() is not { } card)
+        {
+            upload.Dispose();
+            return null;
+        }
+        bake.Replace(card, upload.Texture, upload.Mipmapped);
+        if (!bake.IsRead)
+            bake.FreeDecoded();
+        return card;
+    }
+
+    /// <summary>Has the window's uploads copy the card's copy to one with mipmaps; says whether they are on their way.</summary>
+    bool AskForMipmaps(Bake bake)
+    {
+        if (bake is not { SentTexture: not 0, Sent: { } sent } || CardUploads.Window is not { } uploads
+            || uploads.AddMipmaps(bake.SentTexture, sent.Width, sent.Height, sent.AlphaType) is not { } upload)
+            return false;
+        bake.Mipmaps = upload;
+        mipmapping.Add(bake);
+        return true;
     }
 
     /// <summary>An image that takes over the bitmap's pixels rather than copying them.</summary>
@@ -248,8 +416,17 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     sealed class Bake
     {
         public Task<SKImage?>? Decoded { get; set; }
-        public SKImage? Sent { get; set; }
-        public bool SentMipmapped { get; set; }
+        public SKImage? Sent { get; private set; }
+        public bool SentMipmapped { get; private set; }
+
+        /// <summary>The name of the card's copy in OpenGL, when the window's uploads made it; otherwise 0.</summary>
+        public uint SentTexture { get; set; }
+
+        /// <summary>The copy with mipmaps that the window's uploads are making of the card's copy, if they are.</summary>
+        public CardUpload? Mipmaps { get; set; }
+
+        /// <summary>The copy that the window's uploads are making of the decoded pixels, which it reads until then.</summary>
+        public CardUpload? Arriving { get; set; }
 
         /// <summary>Whether the processor reads its pixels, which the card's copy cannot give it.</summary>
         public bool IsRead { get; set; }
@@ -265,11 +442,40 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
             Decoded = null;
         }
 
+        /// <summary>Takes a new copy on the card in the place of the old one.</summary>
+        public void Replace(SKImage? card, uint texture, bool mipmapped)
+        {
+            if (card != Sent)
+                LetGoOfSent();
+            (Sent, SentTexture, SentMipmapped) = (card, texture, mipmapped);
+        }
+
         public void Free()
         {
+            if (Arriving is { } upload)
+            {
+                upload.Wait();
+                upload.Dispose();
+                Arriving = null;
+            }
             FreeDecoded();
-            Sent?.Dispose();
-            (Sent, SentMipmapped, IsRead) = (null, false, false);
+            Replace(null, 0, mipmapped: false);
+            IsRead = false;
+        }
+
+        /// <summary>Lets go of the card's copy, once no upload reads it any more.</summary>
+        void LetGoOfSent()
+        {
+            if (Mipmaps is { } upload)
+            {
+                mipmapping.Remove(this);
+                leaving.Add((upload, Sent!));
+                Mipmaps = null;
+            }
+            else
+            {
+                Sent?.Dispose();
+            }
         }
     }
 }

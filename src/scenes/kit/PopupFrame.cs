@@ -34,6 +34,12 @@ public sealed class PopupFrame
     /// <summary>A board to play on; 720 × 900 unless told.</summary>
     public static PopupFrame Board(Vector2? size = null) => new(Art.Frames["board"], size ?? Art.Frames["board"].Size);
 
+    /// <summary>
+    /// Has the panels sent to the graphics card while a page goes on, as any page may open a popup, which would otherwise
+    /// decode and send its panel in the frame that it comes up in.
+    /// </summary>
+    public static void SendSoon() => ResourceStore.FindSheet("ui/frames")?.SendSoon("board", "card", "crest");
+
     /// <summary>An empty body, as large as the picture unless told.</summary>
     public static PopupFrame Bare(Vector2? size = null) => new(null, size ?? Camera.Size);
 

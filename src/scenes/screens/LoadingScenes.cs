@@ -5,6 +5,13 @@ static class LoadingScenes
 {
     static Sheet Sea => Art.Of("screens/loading");
 
+    /// <summary>
+    /// Every page ends under the overlay, whose pictures would otherwise be decoded and sent in the frame that it comes
+    /// up in. The overlay itself says so if they are missing.
+    /// </summary>
+    public static void SendOverlaySoon() => ResourceStore.FindSheet("screens/loading")
+        ?.SendSoon("backdrop", "wave_back", "wave_front", "starfish", "bubble", "fish_1", "fish_2", "fish_3", "fish_4");
+
     [Scene(Catalog.LaunchScene, 0)]
     static void BuildLaunch()
     {

@@ -121,5 +121,7 @@ sealed partial class Level2Scene
             Size = (0.8f, 1.4f),
         };
         potion.Extra.Add(new ParticleSpray { Style = mist, SortingLayer = SortingLayer.Top });
+        // The potion's board comes up only when the potion is tapped.
+        Art.Of("level2/potion").SendSoon("backdrop");
     }
 }

@@ -237,6 +237,7 @@ sealed class Level4Scene
     void AddShell()
     {
         var shell = ShellChat.AddShell(set.Props, set.Canvas, room.Place("shell"));
+        ShellChat.SendSoon();
         view.turnBackMask.Object.MoveToFront();
         view.startStory.OnStoryEnd += () => shell.Active = true;
         // Kavel comes in person for the finish, and stands where the shell is.

@@ -40,6 +40,9 @@ public static class ShellChat
         return shell.Hidden();
     }
 
+    /// <summary>Has the chat's panel sent to the graphics card while the chapter goes on, before the shell is opened.</summary>
+    public static void SendSoon() => Art.Of(Sheet).SendSoon("panel");
+
     /// <summary>A new chat each time, which goes when it is closed.</summary>
     /// <param name="table">The chat table's text; Ondra's talk with Kavel unless told.</param>
     public static MessageView Open(SceneObject canvas, string? table = null)

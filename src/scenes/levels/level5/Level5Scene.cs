@@ -158,6 +158,8 @@ sealed class Level5Scene
         var guitar = bar.Tool("Guitar", tools, "tool_guitar");
         var tool = guitar.Reaches([]);
         guitar.Clicks(() => view.OnTool3Click(tool));
+        // The boards of the popups that the tools open.
+        Art.Of("level5/jigsaw").SendSoon("board");
     }
 
     void AddPlate()
@@ -165,6 +167,7 @@ sealed class Level5Scene
         var plate = bar.Tool("PaintedPlate", tools, "tool_plate");
         var tool = plate.Reaches([]);
         plate.Clicks(() => view.OnTool4Click(tool));
+        Art.Of("level5/plate").SendSoon("board");
 
         var plates = tableArt.Numbered("plate_");
         var top = table.Slot("top");
@@ -186,6 +189,7 @@ sealed class Level5Scene
         var tool = cupcake.Reaches([]);
         AddHolder();
         cupcake.Clicks(() => view.OnTool5Click(tool));
+        Art.Of("level5/kitchen").SendSoon("kitchen");
     }
 
     /// <summary>The dish on which the baked cupcake is carried to its stand on the table.</summary>
