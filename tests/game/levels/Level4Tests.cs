@@ -165,6 +165,44 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.False(hand.Object.Active && Vector2.Distance(hand.Position.XY(), spot) < 0.6f);
     }
 
+    /// <summary>
+    /// A bandage pressed onto the sore place and held there goes on, step by step, as a rubbed one does; held still
+    /// anywhere else it does nothing.
+    /// </summary>
+    [Fact]
+    public void A_bandage_held_still_on_the_sore_place_goes_on_and_held_still_beside_it_does_not()
+    {
+        OpenDesigner();
+        child.Tap($"{Designer}/Container/Done");
+        child.WaitUntil(() => !Child.Sees(Designer));
+        var bandage = child.Spot("DesignedBandage");
+        var drag = bandage.Need<ScreenDrag>();
+        var spot = View.Tool5Target.Position;
+        var beside = spot + new Vector3(0, 3, 0);
+        child.Wait(1);
+
+        child.Press(child.Reach(bandage));
+        child.MoveTo(Camera.ToScreen(beside - drag.orginToTriggerOffset), pace: 4);
+        child.Wait(1);
+        Assert.Equal(0, View.footBandage.Alpha);
+
+        child.MoveTo(Camera.ToScreen(spot - drag.orginToTriggerOffset), pace: 4);
+        float arrived = View.footBandage.Alpha;
+        child.Wait(2);
+        Assert.InRange(View.footBandage.Alpha - arrived, 0.4f, 0.6f);
+        Assert.True(IsSounding("soundeffect/spray"));
+        child.MoveTo(Camera.ToScreen(beside - drag.orginToTriggerOffset), pace: 4);
+        float left = View.footBandage.Alpha;
+        child.Wait(1);
+        Assert.Equal(left, View.footBandage.Alpha);
+
+        child.MoveTo(Camera.ToScreen(spot - drag.orginToTriggerOffset), pace: 4);
+        child.WaitUntil(() => View.tools[0].Complete, 5);
+        Assert.False(drag.isDragging);
+        child.Release();
+        Assert.Empty(Warnings);
+    }
+
     [Fact]
     public void The_designer_opens_plain_and_draws_dyes_and_prints_only_on_the_bandage()
     {

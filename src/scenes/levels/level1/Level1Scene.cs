@@ -64,6 +64,7 @@ sealed class Level1Scene
     void AddShowerAndDryer(FoamTool foam)
     {
         var shower = bar.Tool("Shower", tools, "shower").ShowsProgress();
+        shower.PointsOnceOpen(set.Hud, () => MiddlePiece(foam.foamAddContainer.Children));
         view.tool1Shower = shower.Object.Rect;
         var rinse = shower.Rinses(foam, radius: 0.55f);
         var water = shower.Reaches([pelvan.Slot("hair").AddTarget(marks, "head", arrow: false)], "Tool/shower");
@@ -90,6 +91,7 @@ sealed class Level1Scene
         var scissors = bar.Tool("Scissors", tools, "scissors").ShowsProgress().RunsWhileHeld("level1/scissors");
         var blades = Trims(scissors, "Tool/snip_loop", "tuft_1", "tuft_2", "tuft_3", "tuft_4");
         blades.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(blades));
+        scissors.PointsOnceOpen(set.Hud, () => FirstLeft(blades));
 
         var shaver = bar.SecondStageTool("Shaver", tools, "shaver", after: scissors);
         view.electricTool = shaver.Object;
@@ -110,6 +112,7 @@ sealed class Level1Scene
         var bottle = comb.StandIn.AddPicture("Tonic", tools["tonic"]).Object;
         var tonic = comb.Reaches([pelvan.Slot("hair").AddTarget(marks, "crown")]);
         (tonic.Enabled, tonic.sendHoverEvtOnce) = (false, true);
+        comb.PointsOnceOpen(set.Hud, () => FirstLeft(teeth) ?? FirstLeft(tonic));
         tonic.onHoverCollisionsEvt.Add(() =>
         {
             bottle.Active = false;
@@ -132,6 +135,7 @@ sealed class Level1Scene
         nozzle.sendHoverEvtOnce = true;
         nozzle.onHoverCollisionsEvt.Add(() => view.OnToolCologneHover(nozzle));
         nozzle.onHoverCollisionsEvt.Add(() => view.After(3.2f, view.ani));
+        cologne.PointsOnceOpen(set.Hud, () => FirstLeft(nozzle));
     }
 
     /// <summary>A tool from which snippets fall while it cuts.</summary>
@@ -143,6 +147,17 @@ sealed class Level1Scene
         tool.onHoverOutCollisionsEvt.Add(() => view.OnTool4EndHover(tool));
         tool.onToolEnd.Add(() => view.OnTool4EndHover(tool));
         return tool;
+    }
+
+    static Vector3? FirstLeft(CollisionTriggerTool tool) => tool.TargetsLeft.FirstOrDefault()?.Transform.Position;
+
+    /// <summary>The piece of foam nearest the middle of them all: on his hair or beard, where the middle may not be.</summary>
+    static Vector3? MiddlePiece(IReadOnlyList<SceneObject> pieces)
+    {
+        if (pieces.Count == 0)
+            return null;
+        var middle = pieces.Aggregate(Vector3.Zero, (sum, piece) => sum + piece.Transform.Position) / pieces.Count;
+        return pieces.MinBy(piece => Vector3.Distance(piece.Transform.Position, middle))!.Transform.Position;
     }
 
     void ShowGrime(float share) => pelvan.Slot("grime").Alpha = pelvan.Slot("grime_jersey").Alpha = share;

@@ -133,6 +133,8 @@ sealed class Level4Scene
         tool.onHoverOutCollisionsEvt.Add(() => view.Tool1HoverOut(tool.Object));
         tool.onToolEnd.Add(() => view.Tool1HoverOut(tool.Object));
         tool.onToolEnd.Add(() => view.Tool1Released(tool));
+        // Pressed on and held there, it goes on just as it does when rubbed.
+        designed.WorksWhileStill(tool);
     }
 
     /// <summary>The butterfly clip pins up the four pieces of tangled hair, one by one.</summary>
