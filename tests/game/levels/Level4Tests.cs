@@ -203,6 +203,35 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.Empty(Warnings);
     }
 
+    /// <summary>
+    /// The clip's dish opens once the bandage is on; while Kavel's chat lies over the bar the hand waits, and then it
+    /// shows the clip the way to her hair.
+    /// </summary>
+    [Fact]
+    public void The_hand_waits_while_Kavel_chats_and_then_shows_the_clip_the_way_to_her_hair()
+    {
+        EnterAndSkip();
+        PlayUntil(() => View.tools[0].Complete);
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        child.Tap("Shell/Touch");
+        var chat = child.Spot("ChatView/Panel").Need<MessageView>();
+        child.Wait(3);
+        Assert.False(hand.Object.Active);
+        child.Repeat(() =>
+        {
+            if (chat.AwaitsTap)
+                child.Tap("ChatView/Panel/Mask");
+            else
+                child.Step(6);
+        }, () => !chat.Alive);
+
+        var clip = child.Spot("Lift");
+        child.WaitUntil(() => hand.Object.Active, 4);
+        Assert.True(Vector2.Distance(hand.Position.XY(), clip.Transform.Position.XY()) < 0.2f, $"hand at {hand.Position}");
+        var hair = clip.Need<CollisionTriggerTool>().TargetsLeft.First().Transform;
+        child.WaitUntil(() => Vector2.Distance(hand.Position.XY(), hair.Position.XY()) < 0.3f, 3);
+    }
+
     [Fact]
     public void The_designer_opens_plain_and_draws_dyes_and_prints_only_on_the_bandage()
     {

@@ -5,6 +5,7 @@ namespace Velmora.Scenes;
 /// that only starts to glow is easily missed by a child still looking at what the last tool did, as the shower is
 /// behind a head of foam.
 /// </summary>
+/// <remarks>A button that is tapped first, to choose, is left to the chapter.</remarks>
 sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : Component
 {
     const float WaitSeconds = 1.5f;
@@ -18,7 +19,7 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
     protected override void OnFrame()
     {
         var gate = button.Gate;
-        if (gate.Complete || !gate.touchEnable || !button.Drag.canDrag || button.Drag.isDragging)
+        if (gate.Complete || !gate.touchEnable || gate.clickTool || !button.Drag.canDrag || button.Drag.isDragging)
         {
             waited = 0;
             StopPointing();
@@ -26,10 +27,20 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
         }
         waited += Clock.Delta;
         // Another hint may be showing her something already; it is left to finish.
-        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active || work() is not { } place)
+        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active || !InReach() || work() is not { } place)
             return;
         hud.ShowHandTip(button.Object.Transform.Position, place, GlideSeconds);
         pointing = true;
+    }
+
+    /// <summary>
+    /// Whether a press on the button would take it: not while the bar waits off the screen, as in a story, nor while
+    /// something lies over it.
+    /// </summary>
+    bool InReach()
+    {
+        var middle = Camera.ToScreen(button.Object.Rect.WorldBounds.Centre.WithZ());
+        return Camera.Frame.Contains(middle) && ScreenCanvas.ControlAt(middle)?.Object.IsWithin(button.Object) == true;
     }
 
     void StopPointing()

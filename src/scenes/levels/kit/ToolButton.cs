@@ -133,6 +133,10 @@ public sealed class ToolButton
         return this;
     }
 
+    /// <summary>Has the hand show the first of a tool's targets that is left, once its dish is open and it waits there.</summary>
+    public ToolButton PointsOnceOpen(PlayHud hud, CollisionTriggerTool tool) =>
+        PointsOnceOpen(hud, () => tool.TargetsLeft.FirstOrDefault()?.Transform.Position);
+
     /// <summary>Makes it rinse another tool's foam away, with water that falls from its working point.</summary>
     /// <param name="radius">In world units.</param>
     public FoamCleanTool Rinses(FoamTool foam, float radius)

@@ -91,7 +91,7 @@ sealed class Level1Scene
         var scissors = bar.Tool("Scissors", tools, "scissors").ShowsProgress().RunsWhileHeld("level1/scissors");
         var blades = Trims(scissors, "Tool/snip_loop", "tuft_1", "tuft_2", "tuft_3", "tuft_4");
         blades.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(blades));
-        scissors.PointsOnceOpen(set.Hud, () => FirstLeft(blades));
+        scissors.PointsOnceOpen(set.Hud, blades);
 
         var shaver = bar.SecondStageTool("Shaver", tools, "shaver", after: scissors);
         view.electricTool = shaver.Object;
@@ -135,7 +135,7 @@ sealed class Level1Scene
         nozzle.sendHoverEvtOnce = true;
         nozzle.onHoverCollisionsEvt.Add(() => view.OnToolCologneHover(nozzle));
         nozzle.onHoverCollisionsEvt.Add(() => view.After(3.2f, view.ani));
-        cologne.PointsOnceOpen(set.Hud, () => FirstLeft(nozzle));
+        cologne.PointsOnceOpen(set.Hud, nozzle);
     }
 
     /// <summary>A tool from which snippets fall while it cuts.</summary>

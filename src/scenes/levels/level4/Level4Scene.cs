@@ -165,6 +165,7 @@ sealed class Level4Scene
         var clip = lift.Reaches(targets, "Tool/clip");
         clip.onHoverCollisionsEvt.Add(() => view.OnTool2Hover(clip));
         clip.onToolEnd.Add(() => view.OnTool2End(clip));
+        lift.PointsOnceOpen(set.Hud, clip);
     }
 
     /// <summary>The brush smooths and gathers the hair, and then two buttons braid it, plait by plait.</summary>
@@ -188,6 +189,7 @@ sealed class Level4Scene
         });
         bristles.onToolEnd.Add(() => brush.Extra.Active = false);
         bristles.onToolStart.Add(set.Hud.HideHandTip);
+        brush.PointsOnceOpen(set.Hud, bristles);
 
         var right = room.Place("braid_right");
         var left = room.Place("braid_left");
@@ -214,6 +216,7 @@ sealed class Level4Scene
         wand.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(wand));
         wand.onToolEnd.Add(() => view.OnTool4End(wand));
         wand.onToolStart.Add(set.Hud.HideHandTip);
+        curler.PointsOnceOpen(set.Hud, wand);
     }
 
     void AddDecorations()
