@@ -101,6 +101,22 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
     }
 
     [Fact]
+    public void A_dryer_held_still_over_a_wet_patch_dries_it()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Dryer") is not null);
+        var dryer = child.Spot("Dryer");
+        var air = dryer.Need<CollisionTriggerTool>();
+        var patch = air.TargetsLeft.First();
+        child.Press(child.Reach(dryer));
+        child.MoveTo(Camera.ToScreen(patch.Transform.Position + dryer.Need<ScreenDrag>().orginToTriggerOffset), pace: 4);
+        Assert.Contains(patch, air.TargetsLeft);
+        child.Wait(2);
+        Assert.DoesNotContain(patch, air.TargetsLeft);
+        child.Release();
+    }
+
+    [Fact]
     public void A_replay_is_counted_but_opens_nothing()
     {
         UnlockManager.instance.SetMapLevel(4);

@@ -84,6 +84,8 @@ sealed class Level1Scene
         air.tool_use_go = dryer.Extra;
         dryer.Extra.AddPicture("Wind", tools["wind"]).Object.Scaled(dryer.Fit).Pulse(0.15f, 0.2f);
         air.onHoverCollisionsEvt.Add(() => view.OnTool3Hover(air));
+        // Held still over a wet patch, it dries it as it does when waved about.
+        dryer.WorksWhileStill(air);
     }
 
     void AddScissorsAndShaver()
