@@ -217,6 +217,8 @@ sealed class Level4Scene
         wand.onToolEnd.Add(() => view.OnTool4End(wand));
         wand.onToolStart.Add(set.Hud.HideHandTip);
         curler.PointsOnceOpen(set.Hud, wand);
+        // Curls are made by holding the curler on a lock, as much as by running it along.
+        curler.WorksWhileStill(wand);
     }
 
     void AddDecorations()
