@@ -74,6 +74,48 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
         child.WaitUntil(() => View.tools[0].Complete, 5);
     }
 
+    /// <summary>
+    /// The shower's dish only begins to glow once his head is white with foam, which holds her eye: the hand takes it
+    /// there, hides while she holds it, and comes back while foam is left.
+    /// </summary>
+    [Fact]
+    public void Once_he_is_lathered_the_hand_shows_the_shower_the_way_to_the_foam()
+    {
+        EnterAndSkip();
+        PlayUntil(() => View.tools[0].Complete);
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        var shower = child.Spot("Shower");
+        var foam = child.Spot("Lather");
+        for (int round = 0; round < 2; round++)
+        {
+            child.WaitUntil(() => hand.Object.Active, 3);
+            Assert.True(Vector2.Distance(hand.Position.XY(), shower.Transform.Position.XY()) < 0.2f, $"hand at {hand.Position}");
+            child.WaitUntil(() => foam.Children.Any(piece => Vector2.Distance(piece.Transform.Position.XY(), hand.Position.XY()) < 0.1f), 3);
+
+            child.Press(child.Reach(shower));
+            Assert.False(hand.Object.Active);
+            child.MoveTo(Camera.ToScreen(foam.Children[^1].Transform.Position), pace: 3);
+            child.Release();
+        }
+        Assert.False(View.tools[1].Complete);
+    }
+
+    [Fact]
+    public void A_dryer_held_still_over_a_wet_patch_dries_it()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Dryer") is not null);
+        var dryer = child.Spot("Dryer");
+        var air = dryer.Need<CollisionTriggerTool>();
+        var patch = air.TargetsLeft.First();
+        child.Press(child.Reach(dryer));
+        child.MoveTo(Camera.ToScreen(patch.Transform.Position + dryer.Need<ScreenDrag>().orginToTriggerOffset), pace: 4);
+        Assert.Contains(patch, air.TargetsLeft);
+        child.Wait(2);
+        Assert.DoesNotContain(patch, air.TargetsLeft);
+        child.Release();
+    }
+
     [Fact]
     public void A_replay_is_counted_but_opens_nothing()
     {

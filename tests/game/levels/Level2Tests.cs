@@ -34,6 +34,25 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
         child.WaitUntil(() => View.tools[1].Complete, 5);
     }
 
+    /// <summary>
+    /// The shaver's dish is open from the first line of the story: the hand waits for the bar to come in, and then
+    /// shows it the way to his beard.
+    /// </summary>
+    [Fact]
+    public void The_hand_shows_the_shaver_to_his_beard_once_the_story_is_over_and_not_before()
+    {
+        Enter();
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        child.Wait(4);
+        Assert.False(hand.Object.Active);
+        child.Tap(LevelStoryBase.SkipButtonName);
+        child.WaitUntil(() => hand.Object.Active, 6);
+        var shaver = child.Spot("Shaver");
+        Assert.True(Vector2.Distance(hand.Position.XY(), shaver.Transform.Position.XY()) < 0.2f, $"hand at {hand.Position}");
+        var beard = shaver.Need<CollisionTriggerTool>().TargetsLeft.First().Transform;
+        child.WaitUntil(() => Vector2.Distance(hand.Position.XY(), beard.Position.XY()) < 0.3f, 3);
+    }
+
     [Fact]
     public void Skipping_the_start_story_while_the_fly_buzzes_silences_it_and_brings_the_tools()
     {

@@ -165,6 +165,73 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
         Assert.False(hand.Object.Active && Vector2.Distance(hand.Position.XY(), spot) < 0.6f);
     }
 
+    /// <summary>
+    /// A bandage pressed onto the sore place and held there goes on, step by step, as a rubbed one does; held still
+    /// anywhere else it does nothing.
+    /// </summary>
+    [Fact]
+    public void A_bandage_held_still_on_the_sore_place_goes_on_and_held_still_beside_it_does_not()
+    {
+        OpenDesigner();
+        child.Tap($"{Designer}/Container/Done");
+        child.WaitUntil(() => !Child.Sees(Designer));
+        var bandage = child.Spot("DesignedBandage");
+        var drag = bandage.Need<ScreenDrag>();
+        var spot = View.Tool5Target.Position;
+        var beside = spot + new Vector3(0, 3, 0);
+        child.Wait(1);
+
+        child.Press(child.Reach(bandage));
+        child.MoveTo(Camera.ToScreen(beside - drag.orginToTriggerOffset), pace: 4);
+        child.Wait(1);
+        Assert.Equal(0, View.footBandage.Alpha);
+
+        child.MoveTo(Camera.ToScreen(spot - drag.orginToTriggerOffset), pace: 4);
+        float arrived = View.footBandage.Alpha;
+        child.Wait(2);
+        Assert.InRange(View.footBandage.Alpha - arrived, 0.4f, 0.6f);
+        Assert.True(IsSounding("soundeffect/spray"));
+        child.MoveTo(Camera.ToScreen(beside - drag.orginToTriggerOffset), pace: 4);
+        float left = View.footBandage.Alpha;
+        child.Wait(1);
+        Assert.Equal(left, View.footBandage.Alpha);
+
+        child.MoveTo(Camera.ToScreen(spot - drag.orginToTriggerOffset), pace: 4);
+        child.WaitUntil(() => View.tools[0].Complete, 5);
+        Assert.False(drag.isDragging);
+        child.Release();
+        Assert.Empty(Warnings);
+    }
+
+    /// <summary>
+    /// The clip's dish opens once the bandage is on; while Kavel's chat lies over the bar the hand waits, and then it
+    /// shows the clip the way to her hair.
+    /// </summary>
+    [Fact]
+    public void The_hand_waits_while_Kavel_chats_and_then_shows_the_clip_the_way_to_her_hair()
+    {
+        EnterAndSkip();
+        PlayUntil(() => View.tools[0].Complete);
+        var hand = LevelPageManager.Instance.uiController.handTip;
+        child.Tap("Shell/Touch");
+        var chat = child.Spot("ChatView/Panel").Need<MessageView>();
+        child.Wait(3);
+        Assert.False(hand.Object.Active);
+        child.Repeat(() =>
+        {
+            if (chat.AwaitsTap)
+                child.Tap("ChatView/Panel/Mask");
+            else
+                child.Step(6);
+        }, () => !chat.Alive);
+
+        var clip = child.Spot("Lift");
+        child.WaitUntil(() => hand.Object.Active, 4);
+        Assert.True(Vector2.Distance(hand.Position.XY(), clip.Transform.Position.XY()) < 0.2f, $"hand at {hand.Position}");
+        var hair = clip.Need<CollisionTriggerTool>().TargetsLeft.First().Transform;
+        child.WaitUntil(() => Vector2.Distance(hand.Position.XY(), hair.Position.XY()) < 0.3f, 3);
+    }
+
     [Fact]
     public void The_designer_opens_plain_and_draws_dyes_and_prints_only_on_the_bandage()
     {

@@ -118,6 +118,25 @@ public sealed class ToolButton
         return foam;
     }
 
+    /// <summary>Lets one of its tools go on working while it is held still over a target, as it does while it moves.</summary>
+    public ToolButton WorksWhileStill(CollisionTriggerTool tool)
+    {
+        Object.Add(new WorksWhileStill(tool, Drag));
+        return this;
+    }
+
+    /// <summary>Has the hand show where it works once its dish is open and the child has left it there a while.</summary>
+    /// <param name="work">A world point where work is left, if there is one.</param>
+    public ToolButton PointsOnceOpen(PlayHud hud, Func<Vector3?> work)
+    {
+        Object.Add(new OpenedHint(this, work, hud));
+        return this;
+    }
+
+    /// <summary>Has the hand show the first of a tool's targets that is left, once its dish is open and it waits there.</summary>
+    public ToolButton PointsOnceOpen(PlayHud hud, CollisionTriggerTool tool) =>
+        PointsOnceOpen(hud, () => tool.TargetsLeft.FirstOrDefault()?.Transform.Position);
+
     /// <summary>Makes it rinse another tool's foam away, with water that falls from its working point.</summary>
     /// <param name="radius">In world units.</param>
     public FoamCleanTool Rinses(FoamTool foam, float radius)

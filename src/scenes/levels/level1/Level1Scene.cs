@@ -64,6 +64,7 @@ sealed class Level1Scene
     void AddShowerAndDryer(FoamTool foam)
     {
         var shower = bar.Tool("Shower", tools, "shower").ShowsProgress();
+        shower.PointsOnceOpen(set.Hud, () => MiddlePiece(foam.foamAddContainer.Children));
         view.tool1Shower = shower.Object.Rect;
         var rinse = shower.Rinses(foam, radius: 0.55f);
         var water = shower.Reaches([pelvan.Slot("hair").AddTarget(marks, "head", arrow: false)], "Tool/shower");
@@ -83,6 +84,8 @@ sealed class Level1Scene
         air.tool_use_go = dryer.Extra;
         dryer.Extra.AddPicture("Wind", tools["wind"]).Object.Scaled(dryer.Fit).Pulse(0.15f, 0.2f);
         air.onHoverCollisionsEvt.Add(() => view.OnTool3Hover(air));
+        // Held still over a wet patch, it dries it as it does when waved about.
+        dryer.WorksWhileStill(air);
     }
 
     void AddScissorsAndShaver()
@@ -90,6 +93,7 @@ sealed class Level1Scene
         var scissors = bar.Tool("Scissors", tools, "scissors").ShowsProgress().RunsWhileHeld("level1/scissors");
         var blades = Trims(scissors, "Tool/snip_loop", "tuft_1", "tuft_2", "tuft_3", "tuft_4");
         blades.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(blades));
+        scissors.PointsOnceOpen(set.Hud, blades);
 
         var shaver = bar.SecondStageTool("Shaver", tools, "shaver", after: scissors);
         view.electricTool = shaver.Object;
@@ -110,6 +114,7 @@ sealed class Level1Scene
         var bottle = comb.StandIn.AddPicture("Tonic", tools["tonic"]).Object;
         var tonic = comb.Reaches([pelvan.Slot("hair").AddTarget(marks, "crown")]);
         (tonic.Enabled, tonic.sendHoverEvtOnce) = (false, true);
+        comb.PointsOnceOpen(set.Hud, () => FirstLeft(teeth) ?? FirstLeft(tonic));
         tonic.onHoverCollisionsEvt.Add(() =>
         {
             bottle.Active = false;
@@ -132,6 +137,7 @@ sealed class Level1Scene
         nozzle.sendHoverEvtOnce = true;
         nozzle.onHoverCollisionsEvt.Add(() => view.OnToolCologneHover(nozzle));
         nozzle.onHoverCollisionsEvt.Add(() => view.After(3.2f, view.ani));
+        cologne.PointsOnceOpen(set.Hud, nozzle);
     }
 
     /// <summary>A tool from which snippets fall while it cuts.</summary>
@@ -143,6 +149,17 @@ sealed class Level1Scene
         tool.onHoverOutCollisionsEvt.Add(() => view.OnTool4EndHover(tool));
         tool.onToolEnd.Add(() => view.OnTool4EndHover(tool));
         return tool;
+    }
+
+    static Vector3? FirstLeft(CollisionTriggerTool tool) => tool.TargetsLeft.FirstOrDefault()?.Transform.Position;
+
+    /// <summary>The piece of foam nearest the middle of them all: on his hair or beard, where the middle may not be.</summary>
+    static Vector3? MiddlePiece(IReadOnlyList<SceneObject> pieces)
+    {
+        if (pieces.Count == 0)
+            return null;
+        var middle = pieces.Aggregate(Vector3.Zero, (sum, piece) => sum + piece.Transform.Position) / pieces.Count;
+        return pieces.MinBy(piece => Vector3.Distance(piece.Transform.Position, middle))!.Transform.Position;
     }
 
     void ShowGrime(float share) => pelvan.Slot("grime").Alpha = pelvan.Slot("grime_jersey").Alpha = share;

@@ -75,6 +75,7 @@ sealed partial class Level2Scene
         blade.onToolEnd.Add(() => view.Tool1UseEnd(running));
         blade.onHoverCollisionsEvt.Add(() => view.OnOnTool1Hover(blade));
         blade.onHoverOutCollisionsEvt.Add(() => view.OnOnTool1HoverOut(blade));
+        shaver.PointsOnceOpen(set.Hud, blade);
     }
 
     FoamTool AddSoap()
@@ -84,6 +85,7 @@ sealed partial class Level2Scene
         bar2.hoverParticle = soap.Tip.AddSpray("Bubbles", Sprays.Bubbles);
         bar2.onHoverCollisionsEvt.Add(() => view.OnTool2Hover(bar2));
         bar2.onHoverOutCollisionsEvt.Add(() => view.OnTool2HoverOut(bar2));
+        soap.PointsOnceOpen(set.Hud, bar2);
 
         view.paoPao = kavel.Slot("shirt").Object.AddObject("Bubbles");
         view.paoPao.Transform.Position = kavel.Transform.Position;
@@ -100,6 +102,7 @@ sealed partial class Level2Scene
         var water = shower.Reaches(kavel.TargetsOn(marks, "mud_1", "mud_2", "mud_3", "mud_4"), "Tool/shower");
         water.onToolStart.Add(() => view.OnTool3PreHover(water));
         water.onHoverCollisionsEvt.Add(() => view.OnTool3ShowerHover(water));
+        shower.PointsOnceOpen(set.Hud, water);
 
         var sprinkler = bar.SecondStageTool("Sprinkler", tools, "sprinkler", after: shower).ShowsProgress();
         view.SprinklerTool = sprinkler.Object;

@@ -32,12 +32,15 @@ sealed partial class Level3Scene
         sprayer.onToolPreStart.Add(() => view.OnTool2Pre(sprayer));
         sprayer.onToolPreStart.Add(view.OnTool1Pre);
         sprayer.onHoverCollisionsEvt.Add(() => view.OnToolWater(sprayer));
+        // Held still over a patch, the sprayer goes on wetting it, and the iron drying it, as when they are moved.
+        cloth.WorksWhileStill(sprayer);
 
         var iron = bar.SecondStageTool("Iron", tools, "iron", after: cloth);
         view.toolSweing = iron.Object;
         var hotPlate = iron.Reaches(patches, "Tool/rub");
         hotPlate.hoverParticle = iron.Tip.AddSpray("Steam", Sprays.Bubbles with { Duration = 0.5f });
         hotPlate.onHoverCollisionsEvt.Add(() => view.OnToolWaterClean(hotPlate));
+        iron.WorksWhileStill(hotPlate);
 
         var soap = AddSoapAndSponge(cloth);
         hotPlate.onHoverCollisionsEvt.Add(() => LeadToSoap(hotPlate, soap));

@@ -11,7 +11,10 @@ sealed partial class Level3Scene
     /// <summary>Where the tape's window lies from the case, for its left edge to meet the end as the tape runs out.</summary>
     const float TapeWindowOffset = 21.06f;
 
-    static readonly Vector2 notesPlace = new(2.25f, 0.62f), notesSize = new(1, 1.75f);
+    static readonly Vector2 notesPlace = new(2.25f, 0.62f), notesSize = new(1, 1.9f);
+
+    /// <summary>The card's middle, in the notes: low enough for the third number to sit clear of its bottom edge.</summary>
+    static readonly Vector2 cardMiddle = new(0.3f, -0.1f);
 
     static readonly string[] measureNames = ["width", "bust", "hips"];
     static readonly string[] endNames = ["widthEnd", "BustEnd", "HipsEnd"];
@@ -62,7 +65,7 @@ sealed partial class Level3Scene
     SceneObject AddNotes()
     {
         var notes = view.tool3Bg.AddObject("Notes", notesPlace);
-        var card = notes.AddSprite("Card", Art.Frames["card"], new(0.3f, -0.03f), OndraOrder);
+        var card = notes.AddSprite("Card", Art.Frames["card"], cardMiddle, OndraOrder);
         card.Transform.LocalScale = new Vector3(notesSize / card.Sprite!.Bounds.Size, 1);
         return notes;
     }

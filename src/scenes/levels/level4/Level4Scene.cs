@@ -133,6 +133,8 @@ sealed class Level4Scene
         tool.onHoverOutCollisionsEvt.Add(() => view.Tool1HoverOut(tool.Object));
         tool.onToolEnd.Add(() => view.Tool1HoverOut(tool.Object));
         tool.onToolEnd.Add(() => view.Tool1Released(tool));
+        // Pressed on and held there, it goes on just as it does when rubbed.
+        designed.WorksWhileStill(tool);
     }
 
     /// <summary>The butterfly clip pins up the four pieces of tangled hair, one by one.</summary>
@@ -163,6 +165,7 @@ sealed class Level4Scene
         var clip = lift.Reaches(targets, "Tool/clip");
         clip.onHoverCollisionsEvt.Add(() => view.OnTool2Hover(clip));
         clip.onToolEnd.Add(() => view.OnTool2End(clip));
+        lift.PointsOnceOpen(set.Hud, clip);
     }
 
     /// <summary>The brush smooths and gathers the hair, and then two buttons braid it, plait by plait.</summary>
@@ -186,6 +189,7 @@ sealed class Level4Scene
         });
         bristles.onToolEnd.Add(() => brush.Extra.Active = false);
         bristles.onToolStart.Add(set.Hud.HideHandTip);
+        brush.PointsOnceOpen(set.Hud, bristles);
 
         var right = room.Place("braid_right");
         var left = room.Place("braid_left");
@@ -212,6 +216,9 @@ sealed class Level4Scene
         wand.onHoverCollisionsEvt.Add(() => view.OnTool4Hover(wand));
         wand.onToolEnd.Add(() => view.OnTool4End(wand));
         wand.onToolStart.Add(set.Hud.HideHandTip);
+        curler.PointsOnceOpen(set.Hud, wand);
+        // Curls are made by holding the curler on a lock, as much as by running it along.
+        curler.WorksWhileStill(wand);
     }
 
     void AddDecorations()
