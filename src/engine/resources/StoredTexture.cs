@@ -57,15 +57,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var bitmap = DecodeBitmap(data, opaque);
+        using var codec = SKCodec.Create(data);
+        using var bitmap = codec is null ? null : DecodeBitmap(codec, opaque);
         return bitmap is null ? null : Freeze(bitmap);
     }
 
-    static SKBitmap? DecodeBitmap(SKData? data, bool opaque)
+    static SKBitmap? DecodeBitmap(SKCodec codec, bool opaque)
     {
-        using var codec = data is null ? null : SKCodec.Create(data);
-        if (codec is null)
-            return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
         if (codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success)
@@ -225,22 +223,32 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Factory.StartNew(() =>
     {
+        using var rows = shrink ? PngRows.Open(file) : null;
+        using var bitmap = rows is not null && rows.Width != Width
+            ? ShrinkingDecoder.Decode(rows, Width, Height, opaque)
+            : DecodeFile(shrink);
+        if (bitmap is not null)
+            return Freeze(bitmap);
+        Log.WarnOnce($"The picture {file} is missing or damaged.");
+        return null;
+    }, CancellationToken.None, TaskCreationOptions.None, decoders);
+
+    /// <summary>Decodes the whole file, and shrinks it if asked to: for a file that cannot be read a row at a time.</summary>
+    SKBitmap? DecodeFile(bool shrink)
+    {
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
         using var data = File.Exists(file) ? SKData.Create(file) : null;
-        using var bitmap = DecodeBitmap(data, opaque);
-        if (bitmap is null)
-        {
-            Log.WarnOnce($"The picture {file} is missing or damaged.");
-            return null;
-        }
-        if (!shrink || bitmap.Width == Width)
-            return Freeze(bitmap);
-        using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
-        using var source = bitmap.PeekPixels();
-        using var target = small.PeekPixels();
-        source.ScalePixels(target, Painter.Smooth);
-        return Freeze(small);
-    }, CancellationToken.None, TaskCreationOptions.None, decoders);
+        using var codec = data is null ? null : SKCodec.Create(data);
+        var bitmap = codec is null ? null : DecodeBitmap(codec, opaque);
+        if (bitmap is null || !shrink || bitmap.Width == Width)
+            return bitmap;
+        var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
+        using (bitmap)
+        using (var source = bitmap.PeekPixels())
+        using (var target = small.PeekPixels())
+            source.ScalePixels(target, Painter.Smooth);
+        return small;
+    }
 
     /// <summary>The picture at one fineness: its decoded pixels, its copy on the graphics card, or both.</summary>
     sealed class Bake
