@@ -34,6 +34,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
+    /// <summary>Pictures asked for while a scene was built, whose asking is held back until the scene shows them.</summary>
+    static List<StoredTexture>? holdingBack;
+
+    /// <summary>Pictures asked for in the course of a scene, to go to the graphics card one a frame once decoded.</summary>
+    static readonly List<StoredTexture> sendingAhead = [];
+    static long sentAheadAt = -1;
+
     /// <summary>The large pictures that have been drawn on the graphics card since they were last let go.</summary>
     static readonly HashSet<StoredTexture> shown = [];
     static long nextLookForUnseen;
@@ -47,6 +54,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     {
         shown.Clear();
         nextLookForUnseen = 0;
+        (holdingBack, sentAheadAt) = (null, -1);
+        sendingAhead.Clear();
     });
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
@@ -75,10 +84,60 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public void Prefetch()
     {
         wantedIn = Scene;
+        if (holdingBack is not null)
+        {
+            // A page of the cast is asked for once for each of its parts.
+            if (!holdingBack.Contains(this))
+                holdingBack.Add(this);
+            return;
+        }
         if (Painter.WindowDensity <= 0)
             return;
         Preparing();
         prefetched.Add(this);
+    }
+
+    /// <summary>Builds without asking for the pictures that the building finds, and gives them back.</summary>
+    public static List<StoredTexture> HoldBack(Action build)
+    {
+        var outer = holdingBack;
+        holdingBack = [];
+        try
+        {
+            build();
+            return holdingBack;
+        }
+        finally
+        {
+            holdingBack = outer;
+        }
+    }
+
+    /// <summary>Asks for pictures that were held back, which go to the graphics card one a frame once decoded.</summary>
+    public static void PrefetchInTurn(IEnumerable<StoredTexture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            texture.Prefetch();
+            sendingAhead.Add(texture);
+        }
+    }
+
+    /// <summary>
+    /// Sends the first decoded one of the pictures asked for in turn, if this frame has not sent one yet: each costs a
+    /// software renderer a millisecond or more, and a page's worth at once would be a slow frame.
+    /// </summary>
+    static void SendOneAhead()
+    {
+        sentAheadAt = Clock.Steps;
+        // One that is on the card already, or no longer wanted, costs the frame nothing.
+        sendingAhead.RemoveAll(static texture => texture.IsUnused || texture.BakeFor(Painter.WindowDensity).Sent is not null);
+        int ready = sendingAhead.FindIndex(static texture => texture.Preparing().IsCompleted);
+        if (ready < 0)
+            return;
+        var texture = sendingAhead[ready];
+        sendingAhead.RemoveAt(ready);
+        texture.SendAhead();
     }
 
     /// <summary>
@@ -154,6 +213,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Clock.Steps >= nextLookForUnseen)
             LetGoOfUnseen();
+        if (sendingAhead.Count > 0 && Clock.Steps != sentAheadAt)
+            SendOneAhead();
         return CardCopy(density, mayShrink);
     }
 

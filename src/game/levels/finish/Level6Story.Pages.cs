@@ -30,6 +30,9 @@ public sealed partial class Level6Story
     /// <summary>Skips the pages, if there is one; it needs a <see cref="UITouchScale"/>.</summary>
     public SceneObject? btnNextSkip;
 
+    /// <summary>The pictures of the pages, which are asked for when next is tapped.</summary>
+    public HeldPictures? pagePictures;
+
     /// <summary>The number of the next page voice. Voice 0 has no page.</summary>
     public int soundIndex;
 
@@ -48,6 +51,7 @@ public sealed partial class Level6Story
         if (!IsOver || PagesBegun)
             return;
         PagesBegun = true;
+        pagePictures?.Prefetch();
         next.Active = false;
         pagesStart = After(PagesDelay, () => pages = Run(StartText()));
         After(SkipButtonDelay, OfferPageSkip);
