@@ -24,6 +24,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// </summary>
     const int UnseenSteps = 3 * Clock.StepsPerSecond;
 
+    /// <summary>When a picture that is asked for ahead counts as last drawn: not yet, until it is.</summary>
+    const long AskedAgain = long.MaxValue;
+
     /// <summary>
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
@@ -120,6 +123,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         {
             texture.Prefetch();
             sendingAhead.Add(texture);
+            // One that is on the card from earlier in the scene stays there until it is drawn again.
+            texture.drawnAt = AskedAgain;
         }
     }
 
