@@ -77,6 +77,26 @@ public class ResourceTests : GameTest
     }
 
     [Fact]
+    public void Pictures_held_back_are_decoded_only_once_they_are_asked_for()
+    {
+        // As in a window, where asking for a picture starts decoding it.
+        Painter.WindowDensity = 1;
+        try
+        {
+            var held = ResourceStore.HoldBack(() => new SceneObject("later").AddSprite("bad", ResourceStore.Sprite("art/bad")));
+            ResourceStore.FinishDecoding();
+            Assert.Empty(Warnings);
+            held.Prefetch();
+            ResourceStore.FinishDecoding();
+            Assert.Contains("bad.png", Assert.Single(Warnings));
+        }
+        finally
+        {
+            Painter.WindowDensity = 0;
+        }
+    }
+
+    [Fact]
     public void No_path_leads_out_of_the_store()
     {
         string[] paths = ["../secret", "art/../../secret", "..\\secret", $"{folder}/secret", "\0"];

@@ -97,6 +97,12 @@ public static class ResourceStore
         });
     }
 
+    /// <summary>
+    /// Builds what the scene shows only some time on, such as the pages after a closing story, without asking for its
+    /// pictures yet: until then they would take memory that the scene wants for what it shows first.
+    /// </summary>
+    public static HeldPictures HoldBack(Action build) => new(StoredTexture.HoldBack(build));
+
     /// <summary>A comma-separated table, such as "dialogue/level1_start"; nothing if there is none.</summary>
     public static string? Table(string path) => Files.ReadText(path + ".csv");
 

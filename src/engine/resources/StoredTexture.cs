@@ -24,6 +24,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// </summary>
     const int UnseenSteps = 3 * Clock.StepsPerSecond;
 
+    /// <summary>When a picture that is asked for ahead counts as last drawn: not yet, until it is.</summary>
+    const long AskedAgain = long.MaxValue;
+
     /// <summary>
     /// A few decodes at a time: each holds a full bake until it is shrunk, and a scene asks for hundreds at once.
     /// </summary>
@@ -33,6 +36,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
+
+    /// <summary>Pictures asked for while a scene was built, whose asking is held back until the scene shows them.</summary>
+    static List<StoredTexture>? holdingBack;
+
+    /// <summary>Pictures asked for in the course of a scene, to go to the graphics card one a frame once decoded.</summary>
+    static readonly List<StoredTexture> sendingAhead = [];
+    static long sentAheadAt = -1;
 
     /// <summary>The large pictures that have been drawn on the graphics card since they were last let go.</summary>
     static readonly HashSet<StoredTexture> shown = [];
@@ -60,6 +70,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     {
         shown.Clear();
         nextLookForUnseen = 0;
+        (holdingBack, sentAheadAt) = (null, -1);
+        sendingAhead.Clear();
     });
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
@@ -70,15 +82,13 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static SKImage? DecodeImage(byte[] bytes, bool opaque)
     {
         using var data = SKData.CreateCopy(bytes);
-        using var bitmap = DecodeBitmap(data, opaque);
+        using var codec = SKCodec.Create(data);
+        using var bitmap = codec is null ? null : DecodeBitmap(codec, opaque);
         return bitmap is null ? null : Freeze(bitmap);
     }
 
-    static SKBitmap? DecodeBitmap(SKData? data, bool opaque)
+    static SKBitmap? DecodeBitmap(SKCodec codec, bool opaque)
     {
-        using var codec = data is null ? null : SKCodec.Create(data);
-        if (codec is null)
-            return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info.WithAlphaType(opaque ? SKAlphaType.Opaque : SKAlphaType.Premul));
         if (codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success)
@@ -92,10 +102,62 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public void Prefetch()
     {
         wantedIn = Scene;
+        if (holdingBack is not null)
+        {
+            // A page of the cast is asked for once for each of its parts.
+            if (!holdingBack.Contains(this))
+                holdingBack.Add(this);
+            return;
+        }
         if (Painter.WindowDensity <= 0)
             return;
         Preparing();
         prefetched.Add(this);
+    }
+
+    /// <summary>Builds without asking for the pictures that the building finds, and gives them back.</summary>
+    public static List<StoredTexture> HoldBack(Action build)
+    {
+        var outer = holdingBack;
+        holdingBack = [];
+        try
+        {
+            build();
+            return holdingBack;
+        }
+        finally
+        {
+            holdingBack = outer;
+        }
+    }
+
+    /// <summary>Asks for pictures that were held back, which go to the graphics card one a frame once decoded.</summary>
+    public static void PrefetchInTurn(IEnumerable<StoredTexture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            texture.Prefetch();
+            sendingAhead.Add(texture);
+            // One that is on the card from earlier in the scene stays there until it is drawn again.
+            texture.drawnAt = AskedAgain;
+        }
+    }
+
+    /// <summary>
+    /// Sends the first decoded one of the pictures asked for in turn, if this frame has not sent one yet: each costs a
+    /// software renderer a millisecond or more, and a page's worth at once would be a slow frame.
+    /// </summary>
+    static void SendOneAhead()
+    {
+        sentAheadAt = Clock.Steps;
+        // One that is on the card already, or no longer wanted, costs the frame nothing.
+        sendingAhead.RemoveAll(static texture => texture.IsUnused || texture.BakeFor(Painter.WindowDensity).Sent is not null);
+        int ready = sendingAhead.FindIndex(static texture => texture.Preparing().IsCompleted);
+        if (ready < 0)
+            return;
+        var texture = sendingAhead[ready];
+        sendingAhead.RemoveAt(ready);
+        texture.SendAhead();
     }
 
     /// <summary>
@@ -268,6 +330,8 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         }
         if (Clock.Steps >= nextLookForUnseen)
             LetGoOfUnseen();
+        if (sendingAhead.Count > 0 && Clock.Steps != sentAheadAt)
+            SendOneAhead();
         return CardCopy(density, mayShrink);
     }
 
@@ -395,22 +459,32 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
 
     Task<SKImage?> StartDecoding(bool shrink) => Task.Factory.StartNew(() =>
     {
+        using var rows = shrink ? PngRows.Open(file) : null;
+        using var bitmap = rows is not null && rows.Width != Width
+            ? ShrinkingDecoder.Decode(rows, Width, Height, opaque)
+            : DecodeFile(shrink);
+        if (bitmap is not null)
+            return Freeze(bitmap);
+        Log.WarnOnce($"The picture {file} is missing or damaged.");
+        return null;
+    }, CancellationToken.None, TaskCreationOptions.None, decoders);
+
+    /// <summary>Decodes the whole file, and shrinks it if asked to: for a file that cannot be read a row at a time.</summary>
+    SKBitmap? DecodeFile(bool shrink)
+    {
         // Read natively: a backdrop's file would otherwise be a large managed array, and soon a full collection.
         using var data = File.Exists(file) ? SKData.Create(file) : null;
-        using var bitmap = DecodeBitmap(data, opaque);
-        if (bitmap is null)
-        {
-            Log.WarnOnce($"The picture {file} is missing or damaged.");
-            return null;
-        }
-        if (!shrink || bitmap.Width == Width)
-            return Freeze(bitmap);
-        using var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
-        using var source = bitmap.PeekPixels();
-        using var target = small.PeekPixels();
-        source.ScalePixels(target, Painter.Smooth);
-        return Freeze(small);
-    }, CancellationToken.None, TaskCreationOptions.None, decoders);
+        using var codec = data is null ? null : SKCodec.Create(data);
+        var bitmap = codec is null ? null : DecodeBitmap(codec, opaque);
+        if (bitmap is null || !shrink || bitmap.Width == Width)
+            return bitmap;
+        var small = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, bitmap.AlphaType));
+        using (bitmap)
+        using (var source = bitmap.PeekPixels())
+        using (var target = small.PeekPixels())
+            source.ScalePixels(target, Painter.Smooth);
+        return small;
+    }
 
     /// <summary>The picture at one fineness: its decoded pixels, its copy on the graphics card, or both.</summary>
     sealed class Bake

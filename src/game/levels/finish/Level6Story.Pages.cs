@@ -30,6 +30,9 @@ public sealed partial class Level6Story
     /// <summary>Skips the pages, if there is one; it needs a <see cref="UITouchScale"/>.</summary>
     public SceneObject? btnNextSkip;
 
+    /// <summary>The pictures of each page, asked for as the page before slides in, and the first when next is tapped.</summary>
+    public HeldPictures[] pagePictures = [];
+
     /// <summary>The number of the next page voice. Voice 0 has no page.</summary>
     public int soundIndex;
 
@@ -48,6 +51,7 @@ public sealed partial class Level6Story
         if (!IsOver || PagesBegun)
             return;
         PagesBegun = true;
+        AskForPage(0);
         next.Active = false;
         pagesStart = After(PagesDelay, () => pages = Run(StartText()));
         After(SkipButtonDelay, OfferPageSkip);
@@ -79,6 +83,7 @@ public sealed partial class Level6Story
                 nextText.Text = "";
                 nextText.Type(nextStrings[soundIndex - 2], Math.Max(0, length - TypingLead));
                 nextDisplay.SlideXTo(-PageWidth, SlideSeconds).Relative();
+                AskForPage(soundIndex - 1);
             }
             yield return Wait.Seconds(length + Breath);
         }
@@ -87,6 +92,12 @@ public sealed partial class Level6Story
         yield return Wait.Seconds(AfterPromotion);
         AudioManager.Instance.StopMusicByPath(TypingLoop);
         EndStory();
+    }
+
+    void AskForPage(int index)
+    {
+        if (index < pagePictures.Length)
+            pagePictures[index].Prefetch();
     }
 
     void SkipPages()

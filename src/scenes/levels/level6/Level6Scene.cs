@@ -88,14 +88,16 @@ sealed class Level6Scene
         story.nextBG = pages.AddPane("PageBG", Palette.Violet).Hidden();
 
         var strip = pages.AddControl("Display");
-        for (int number = 1; number <= Pages; number++)
+        // A page's pictures are asked for seconds before it slides in, the first once next is tapped: five backdrops
+        // and the cast that the pier does not show would otherwise be held through the whole story.
+        story.pagePictures = [.. Enumerable.Range(1, Pages).Select(number => ResourceStore.HoldBack(() =>
         {
             var picture = strip.AddControl($"Page{number}", new(number * Camera.Width, 0), Camera.Size).Hidden();
             picture.Add<ClipMask>();
             string drawing = $"level6/page_{number}";
             picture.AddPicture(Art.Of(drawing), "backdrop");
             Armature.Build(picture, drawing);
-        }
+        }))];
         strip.Add(new Leafing([]));
         story.nextDisplay = strip.Rect;
 
