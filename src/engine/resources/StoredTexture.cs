@@ -44,6 +44,9 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     static readonly List<StoredTexture> sendingAhead = [];
     static long sentAheadAt = -1;
 
+    /// <summary>The large ones of those, on their way by the window's uploads until a frame takes them in.</summary>
+    static readonly List<Bake> arrivingAhead = [];
+
     /// <summary>The large pictures that have been drawn on the graphics card since they were last let go.</summary>
     static readonly HashSet<StoredTexture> shown = [];
     static long nextLookForUnseen;
@@ -72,6 +75,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
         nextLookForUnseen = 0;
         (holdingBack, sentAheadAt) = (null, -1);
         sendingAhead.Clear();
+        arrivingAhead.Clear();
     });
 
     /// <summary>Counts scene loads, to tell which pictures the present scene has used.</summary>
@@ -157,7 +161,12 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
             return;
         var texture = sendingAhead[ready];
         sendingAhead.RemoveAt(ready);
-        texture.SendAhead();
+        // A large one is taken in once it is there, and its decoded pixels let go of then.
+        if (texture.SendAhead() is var (bake, upload))
+        {
+            bake.Arriving = upload;
+            arrivingAhead.Add(bake);
+        }
     }
 
     /// <summary>
@@ -220,6 +229,16 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     public static void TakeInUploads()
     {
         SendNextSoon();
+        // A frame that drew one first has taken it in already, and one that was let go of has dropped its upload.
+        arrivingAhead.RemoveAll(static bake =>
+        {
+            if (bake.Arriving is { IsDone: true } upload)
+            {
+                bake.Arriving = null;
+                Arrive(bake, upload);
+            }
+            return bake.Arriving is null;
+        });
         for (int i = leaving.Count - 1; i >= 0; i--)
         {
             if (!leaving[i].Upload.IsDone)
@@ -363,7 +382,7 @@ sealed class StoredTexture(string file, int width, int height, bool opaque) : Te
     /// </summary>
     (Bake, CardUpload)? SendAhead()
     {
-        if (BakeFor(Painter.WindowDensity) is not { Sent: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
+        if (BakeFor(Painter.WindowDensity) is not { Sent: null, Arriving: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
             || decoded.Result is not { } source)
             return null;
         if (Upload(bake, source) is { } upload)
