@@ -134,8 +134,10 @@ public sealed class ToolButton
     }
 
     /// <summary>Has the hand show the first of a tool's targets that is left, once its dish is open and it waits there.</summary>
-    public ToolButton PointsOnceOpen(PlayHud hud, CollisionTriggerTool tool) =>
-        PointsOnceOpen(hud, () => tool.TargetsLeft.FirstOrDefault()?.Transform.Position);
+    public ToolButton PointsOnceOpen(PlayHud hud, CollisionTriggerTool tool) => PointsOnceOpen(hud, () => FirstLeft(tool));
+
+    /// <summary>Where the first of a tool's targets that is left lies, if one is.</summary>
+    internal static Vector3? FirstLeft(CollisionTriggerTool tool) => tool.TargetsLeft.FirstOrDefault()?.Transform.Position;
 
     /// <summary>Makes it rinse another tool's foam away, with water that falls from its working point.</summary>
     /// <param name="radius">In world units.</param>

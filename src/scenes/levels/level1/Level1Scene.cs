@@ -114,7 +114,7 @@ sealed class Level1Scene
         var bottle = comb.StandIn.AddPicture("Tonic", tools["tonic"]).Object;
         var tonic = comb.Reaches([pelvan.Slot("hair").AddTarget(marks, "crown")]);
         (tonic.Enabled, tonic.sendHoverEvtOnce) = (false, true);
-        comb.PointsOnceOpen(set.Hud, () => FirstLeft(teeth) ?? FirstLeft(tonic));
+        comb.PointsOnceOpen(set.Hud, () => ToolButton.FirstLeft(teeth) ?? ToolButton.FirstLeft(tonic));
         tonic.onHoverCollisionsEvt.Add(() =>
         {
             bottle.Active = false;
@@ -150,8 +150,6 @@ sealed class Level1Scene
         tool.onToolEnd.Add(() => view.OnTool4EndHover(tool));
         return tool;
     }
-
-    static Vector3? FirstLeft(CollisionTriggerTool tool) => tool.TargetsLeft.FirstOrDefault()?.Transform.Position;
 
     /// <summary>The piece of foam nearest the middle of them all: on his hair or beard, where the middle may not be.</summary>
     static Vector3? MiddlePiece(IReadOnlyList<SceneObject> pieces)
