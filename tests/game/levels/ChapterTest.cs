@@ -37,6 +37,9 @@ public abstract class ChapterTest(ChapterWalkthrough walkthrough) : GameTest
         child.Release();
     }
 
+    /// <summary>Like a child who waits to be shown, taps where the hand ends its glide.</summary>
+    protected void TapWhereTheHandPoints() => child.Tap(WhereTheHandPoints());
+
     /// <summary>Watches the hand until it stands still at the end of its glide.</summary>
     Vector2 WhereTheHandPoints()
     {

@@ -72,6 +72,21 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void The_hand_taps_each_button_in_turn_and_a_tap_where_it_shows_opens_it()
+    {
+        EnterAndSkip();
+        foreach (var (gate, name) in View.tools.Zip(Level5Walkthrough.Buttons))
+        {
+            PlayUntil(() => ToolPlay.Open(name) is not null);
+            int taps = 0;
+            gate.OnClickToolClick.Add(() => taps++);
+            TapWhereTheHandPoints();
+            Assert.Equal(1, taps);
+            PlayUntil(() => gate.Complete);
+        }
+    }
+
+    [Fact]
     public void A_flower_let_go_low_over_the_vase_goes_in()
     {
         EnterAndSkip();

@@ -3,7 +3,7 @@ namespace Velmora.Play;
 /// <summary>Lays the supper table: cloth, flowers, the mended guitar, a painted plate and a cupcake.</summary>
 public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
 {
-    static readonly string[] buttons = ["Cloth", "Flowers", "Guitar", "PaintedPlate", "Cupcake"];
+    public static readonly string[] Buttons = ["Cloth", "Flowers", "Guitar", "PaintedPlate", "Cupcake"];
     static readonly string[] handTools = ["Clamp", "Scissors"];
 
     /// <summary>The pattern she rolls, and the creams she tries in turn.</summary>
@@ -39,7 +39,7 @@ public sealed class Level5Walkthrough() : ChapterWalkthrough(5)
         }
         else if (ToolPlay.Open("CupcakeHolder") is { } holder)
             child.Rub(holder, () => ShownTargets(holder).FirstOrDefault());
-        else if (buttons.Select(ToolPlay.Open).FirstOrDefault(button => button is not null && ToolPlay.IsClickTool(button)) is { } button)
+        else if (Buttons.Select(ToolPlay.Open).FirstOrDefault(button => button is not null && ToolPlay.IsClickTool(button)) is { } button)
             child.Tap(button);
         else
             return child.Choose();

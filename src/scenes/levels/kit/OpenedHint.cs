@@ -1,25 +1,38 @@
 namespace Velmora.Scenes;
 
 /// <summary>
-/// Points the hand from a tool to its work once its dish has opened and the child has left it there a while. A dish
-/// that only starts to glow is easily missed by a child still looking at what the last tool did, as the shower is
-/// behind a head of foam.
+/// Points the hand from a tool to its work once its dish has opened and the child has left it there a while, or taps
+/// it on a button that is tapped first. A dish that only starts to glow is easily missed by a child still looking at
+/// what the last tool did, as the shower is behind a head of foam.
 /// </summary>
-/// <remarks>A button that is tapped first, to choose, is left to the chapter.</remarks>
+/// <remarks>It waits while the hand shows something else, and stops as soon as the tool is taken or tapped.</remarks>
 sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : Component
 {
     const float WaitSeconds = 1.5f;
     const float GlideSeconds = 1.5f;
+    const float TapSeconds = 0.5f;
+
+    /// <summary>Where a tap begins, down and to the right of the button, so that the hand comes onto it from outside the bar.</summary>
+    static readonly Vector3 tapFrom = new(0.6f, -0.45f, 0);
 
     float waited;
     bool pointing;
 
-    protected override void OnCreate() => button.Drag.OnBeginDragAction += (_, _) => StopPointing();
+    protected override void OnCreate()
+    {
+        button.Drag.OnBeginDragAction += (_, _) => StopPointing();
+        // A tap opens something over the button; closed again, it waits afresh before the hand comes back.
+        button.Gate.OnClickToolClick.Add(() =>
+        {
+            waited = 0;
+            StopPointing();
+        });
+    }
 
     protected override void OnFrame()
     {
         var gate = button.Gate;
-        if (gate.Complete || !gate.touchEnable || gate.clickTool || !button.Drag.canDrag || button.Drag.isDragging)
+        if (gate.Complete || !gate.touchEnable || !button.Drag.canDrag || button.Drag.isDragging)
         {
             waited = 0;
             StopPointing();
@@ -27,9 +40,15 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
         }
         waited += Clock.Delta;
         // Another hint may be showing her something already; it is left to finish.
-        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active || !InReach() || work() is not { } place)
+        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active || !InReach())
             return;
-        hud.ShowHandTip(button.Object.Transform.Position, place, GlideSeconds);
+        var at = button.Object.Transform.Position;
+        if (gate.clickTool)
+            hud.ShowHandTip(at + tapFrom, at, TapSeconds);
+        else if (work() is { } place)
+            hud.ShowHandTip(at, place, GlideSeconds);
+        else
+            return;
         pointing = true;
     }
 

@@ -133,6 +133,9 @@ public sealed class ToolButton
         return this;
     }
 
+    /// <summary>Has the hand tap a button that is tapped first, once its dish is open and the child has left it there a while.</summary>
+    public ToolButton PointsOnceOpen(PlayHud hud) => PointsOnceOpen(hud, () => null);
+
     /// <summary>Has the hand show the first of a tool's targets that is left, once its dish is open and it waits there.</summary>
     public ToolButton PointsOnceOpen(PlayHud hud, CollisionTriggerTool tool) => PointsOnceOpen(hud, () => FirstLeft(tool));
 

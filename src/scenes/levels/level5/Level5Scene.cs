@@ -76,7 +76,7 @@ sealed class Level5Scene
     {
         var cloth = bar.Tool("Cloth", tools, "tool_cloth");
         var tool = cloth.Reaches([]);
-        cloth.Clicks(() => view.OnTool1Click(tool));
+        cloth.Clicks(() => view.OnTool1Click(tool)).PointsOnceOpen(set.Hud);
         set.Choices.AddPanel("Cloth_", tools.Numbered("cloth_"), view.changeTable);
     }
 
@@ -84,7 +84,7 @@ sealed class Level5Scene
     {
         var button = bar.Tool("Flowers", tools, "tool_flowers");
         var tool = button.Reaches([]);
-        button.Clicks(() => view.OnTool2Click(tool));
+        button.Clicks(() => view.OnTool2Click(tool)).PointsOnceOpen(set.Hud);
 
         var bench = set.Props.AddControl("Workbench", workbench);
         var flowers = bench.AddControl("Bunch");
@@ -157,7 +157,7 @@ sealed class Level5Scene
     {
         var guitar = bar.Tool("Guitar", tools, "tool_guitar");
         var tool = guitar.Reaches([]);
-        guitar.Clicks(() => view.OnTool3Click(tool));
+        guitar.Clicks(() => view.OnTool3Click(tool)).PointsOnceOpen(set.Hud);
         // The boards of the popups that the tools open.
         Art.Of("level5/jigsaw").SendSoon("board");
     }
@@ -166,7 +166,7 @@ sealed class Level5Scene
     {
         var plate = bar.Tool("PaintedPlate", tools, "tool_plate");
         var tool = plate.Reaches([]);
-        plate.Clicks(() => view.OnTool4Click(tool));
+        plate.Clicks(() => view.OnTool4Click(tool)).PointsOnceOpen(set.Hud);
         Art.Of("level5/plate").SendSoon("board");
 
         var plates = tableArt.Numbered("plate_");
@@ -188,7 +188,7 @@ sealed class Level5Scene
         var cupcake = bar.Tool("Cupcake", tools, "tool_cupcake");
         var tool = cupcake.Reaches([]);
         AddHolder();
-        cupcake.Clicks(() => view.OnTool5Click(tool));
+        cupcake.Clicks(() => view.OnTool5Click(tool)).PointsOnceOpen(set.Hud);
         Art.Of("level5/kitchen").SendSoon("kitchen");
     }
 
