@@ -40,6 +40,16 @@ public abstract class ChapterTest(ChapterWalkthrough walkthrough) : GameTest
     /// <summary>Like a child who waits to be shown, taps where the hand ends its glide.</summary>
     protected void TapWhereTheHandPoints() => child.Tap(WhereTheHandPoints());
 
+    /// <summary>Plays on until a button that is tapped first waits in its open dish, and taps it where the hand shows.</summary>
+    protected void AssertTheHandTaps(string button)
+    {
+        PlayUntil(() => ToolPlay.Open(button) is { } tool && ToolPlay.IsClickTool(tool));
+        int taps = 0;
+        child.Spot(button).Need<UIToolCompleteCheck>().OnClickToolClick.Add(() => taps++);
+        TapWhereTheHandPoints();
+        Assert.Equal(1, taps);
+    }
+
     /// <summary>Watches the hand until it stands still at the end of its glide.</summary>
     Vector2 WhereTheHandPoints()
     {

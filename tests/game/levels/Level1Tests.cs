@@ -38,6 +38,13 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
     }
 
     [Fact]
+    public void The_hand_taps_the_shampoo_while_it_waits_to_be_chosen()
+    {
+        EnterAndSkip();
+        AssertTheHandTaps("Shampoo");
+    }
+
+    [Fact]
     public void Tools_open_in_order_and_the_chosen_shampoo_shows_on_its_button()
     {
         EnterAndSkip();

@@ -26,6 +26,14 @@ public class Level2Tests() : ChapterTest(new Level2Walkthrough())
     /// enough.
     /// </summary>
     [Fact]
+    public void The_hand_taps_the_ointment_and_the_potion_while_they_wait()
+    {
+        EnterAndSkip();
+        AssertTheHandTaps("Ointment");
+        AssertTheHandTaps("Potion");
+    }
+
+    [Fact]
     public void A_child_who_follows_the_hand_soaps_him_all_over()
     {
         EnterAndSkip();

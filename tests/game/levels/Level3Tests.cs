@@ -40,6 +40,15 @@ public class Level3Tests() : ChapterTest(new Level3Walkthrough())
     }
 
     [Fact]
+    public void The_hand_taps_the_tape_measure_the_skirts_and_the_belts_while_they_wait()
+    {
+        EnterAndSkip();
+        AssertTheHandTaps("TapeMeasure");
+        AssertTheHandTaps("Skirt");
+        AssertTheHandTaps("Belt");
+    }
+
+    [Fact]
     public void The_tape_runs_out_after_the_finger_and_a_measure_ends_only_at_its_far_side()
     {
         EnterAndSkip();

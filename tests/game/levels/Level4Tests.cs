@@ -51,6 +51,14 @@ public class Level4Tests() : ChapterTest(new Level4Walkthrough())
     }
 
     [Fact]
+    public void The_hand_taps_the_bandage_and_the_decorations_while_they_wait()
+    {
+        EnterAndSkip();
+        AssertTheHandTaps("Bandage");
+        AssertTheHandTaps("Decoration");
+    }
+
+    [Fact]
     public void The_braid_grows_with_each_of_its_eighteen_presses_and_the_hand_returns_while_she_waits()
     {
         EnterAndSkip();

@@ -77,11 +77,7 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
         EnterAndSkip();
         foreach (var (gate, name) in View.tools.Zip(Level5Walkthrough.Buttons))
         {
-            PlayUntil(() => ToolPlay.Open(name) is not null);
-            int taps = 0;
-            gate.OnClickToolClick.Add(() => taps++);
-            TapWhereTheHandPoints();
-            Assert.Equal(1, taps);
+            AssertTheHandTaps(name);
             PlayUntil(() => gate.Complete);
         }
     }

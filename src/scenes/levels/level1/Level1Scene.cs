@@ -51,7 +51,7 @@ sealed class Level1Scene
         var bottle = shampoo.Reaches([pelvan.Slot("hair").AddTarget(marks, "head", arrow: false)]);
         bottle.hoverParticle = shampoo.Tip.AddSpray("Bubbles", Sprays.Bubbles);
         bottle.onToolStart.Add(set.Hud.HideHandTip);
-        shampoo.Clicks(() => view.OnTool1Click(bottle));
+        shampoo.Clicks(() => view.OnTool1Click(bottle)).PointsOnceOpen(set.Hud);
 
         var head = pelvan.Slot("hair").Object.AddObject("Lather");
         head.Transform.Position = Vector3.Zero;

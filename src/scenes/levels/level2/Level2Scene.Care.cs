@@ -29,7 +29,7 @@ sealed partial class Level2Scene
         view.creamColors = creams;
         var cream = ointment.Reaches(
             [.. new[] { "red_1", "red_2", "red_3" }.Select((slot, i) => kavel.Slot(slot).AddTarget(marks, wounds[i]))]);
-        ointment.Clicks(view.OnTool4Click);
+        ointment.Clicks(view.OnTool4Click).PointsOnceOpen(set.Hud);
         cream.onHoverCollisionsEvt.Add(() => view.OnToolOintment(cream));
 
         var bandage = bar.SecondStageTool("Bandage", tools, "bandage", after: ointment);

@@ -115,7 +115,7 @@ sealed partial class Level2Scene
     {
         var potion = bar.Tool("Potion", tools, "potion");
         var nozzle = potion.Reaches([kavel.Slot("shirt").AddTarget(marks, "spray")]);
-        potion.Clicks(() => view.OnTool5Click(nozzle));
+        potion.Clicks(() => view.OnTool5Click(nozzle)).PointsOnceOpen(set.Hud);
         nozzle.onHoverCollisionsEvt.Add(() => view.OnTool5Hover(nozzle));
         var mist = Sprays.Mist with
         {

@@ -11,10 +11,10 @@ sealed partial class Level3Scene
 
         var skirt = bar.Tool("Skirt", tools, "skirt");
         var skirtTool = skirt.Reaches([]);
-        skirt.Clicks(() => view.OnTool4Click(skirtTool));
+        skirt.Clicks(() => view.OnTool4Click(skirtTool)).PointsOnceOpen(set.Hud);
 
         var belt = bar.Tool("Belt", tools, "belt");
         var beltTool = belt.Reaches([]);
-        belt.Clicks(() => view.OnTool5Click(beltTool));
+        belt.Clicks(() => view.OnTool5Click(beltTool)).PointsOnceOpen(set.Hud);
     }
 }

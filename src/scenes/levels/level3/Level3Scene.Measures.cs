@@ -36,7 +36,7 @@ sealed partial class Level3Scene
 
         var tape = bar.Tool("TapeMeasure", tools, "tape_measure");
         var tool = tape.Reaches([]);
-        tape.Clicks(() => view.OnTool3Click(tool));
+        tape.Clicks(() => view.OnTool3Click(tool)).PointsOnceOpen(set.Hud);
     }
 
     /// <summary>A measure: where the tape starts, and the trigger at its far side that the tape's end must reach.</summary>

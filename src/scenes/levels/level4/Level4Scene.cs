@@ -73,7 +73,7 @@ sealed class Level4Scene
     void AddBandage()
     {
         var button = bar.Tool("Bandage", tools, "bandage");
-        button.Clicks(() => view.OnTool1Click(button.Object));
+        button.Clicks(() => view.OnTool1Click(button.Object)).PointsOnceOpen(set.Hud);
         AddDesignedBandage(button, AddFoot());
     }
 
@@ -224,7 +224,7 @@ sealed class Level4Scene
     void AddDecorations()
     {
         var decoration = bar.Tool("Decoration", tools, "decoration");
-        decoration.Clicks(() => view.OnTool5Click(decoration.Object));
+        decoration.Clicks(() => view.OnTool5Click(decoration.Object)).PointsOnceOpen(set.Hud);
         set.Choices.AddPanel("Decoration_", Art.Of("level4/decorations").Numbered("icon_"), view.ChangeDecoration);
     }
 
