@@ -28,17 +28,7 @@ public sealed class ToolButton
         Extra = Object.AddControl("Extra", tip).Hidden();
         Working = Object.AddControl("Working", tip).Hidden();
 
-        Drag = Object.Add(new ScreenDrag
-        {
-            triggerPos = Tip.Transform,
-            triggerType = TriggerType.Circle,
-            triggerRadius = Reach,
-            dragChangeScale = InHandScale,
-            releaseAutoBack = true,
-            backEffect = DragBackEffect.TweenPosition,
-            backDuring = 0.35f,
-            tweenEase = Ease.OutQuad,
-        });
+        Drag = Object.PickedUp(InHandScale, Reach, Tip.Transform);
     }
 
     public SceneObject Object => Icon.Object;

@@ -131,17 +131,7 @@ static class PotionTemplates
             face.Object.Scaled(0.6f);
         face.TakesHits = true;
         var tip = face.Object.AddControl("Tip", sprite is null ? new(0, 50) : new(0, -120));
-        var drag = face.Object.Add(new ScreenDrag
-        {
-            triggerPos = tip.Transform,
-            triggerType = TriggerType.Circle,
-            triggerRadius = PickRadius,
-            dragChangeScale = 1.15f,
-            releaseAutoBack = true,
-            backEffect = DragBackEffect.TweenPosition,
-            backDuring = 0.35f,
-            tweenEase = Ease.OutQuad,
-        });
+        var drag = face.Object.PickedUp(grows: 1.15f, PickRadius, tip.Transform);
         drag.OnBeginDragAction += (_, _) => hand?.Object.Active = false;
         return face.Object.Add(new CollisionTriggerTool { colliders = [target], startDragSoundPath = "Tool/pick" });
     }

@@ -53,16 +53,7 @@ static class CupcakeTemplate
 
     static CollisionTriggerTool Tool(SceneObject thing, Collider target)
     {
-        thing.Add(new ScreenDrag
-        {
-            triggerType = TriggerType.Circle,
-            triggerRadius = 0.4f,
-            dragChangeScale = 1.05f,
-            releaseAutoBack = true,
-            backEffect = DragBackEffect.TweenPosition,
-            backDuring = 0.35f,
-            tweenEase = Ease.OutQuad,
-        });
+        thing.PickedUp(grows: 1.05f, reach: 0.4f);
         return thing.Add(new CollisionTriggerTool
         {
             colliders = [target],

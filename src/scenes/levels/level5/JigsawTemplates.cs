@@ -64,16 +64,7 @@ public static class JigsawTemplates
 
         var part = popup.topParts.Object.AddPicture(art, name);
         part.TakesHits = true;
-        part.Object.Add(new ScreenDrag
-        {
-            triggerType = TriggerType.Circle,
-            triggerRadius = PartReach,
-            dragChangeScale = 1.1f,
-            releaseAutoBack = true,
-            backEffect = DragBackEffect.TweenPosition,
-            backDuring = 0.35f,
-            tweenEase = Ease.OutQuad,
-        });
+        part.Object.PickedUp(grows: 1.1f, PartReach);
         var tool = part.Object.Add(new CollisionTriggerTool { colliders = [target], startDragSoundPath = "Tool/pick" });
         tool.onToolStart.Add(popup.ShowLight);
         tool.onToolEnd.Add(popup.HideLight);

@@ -198,16 +198,7 @@ sealed class Level5Scene
         var dish = set.Props.AddPicture("CupcakeHolder", Art.Bars["tool_dish"], holderAt, new(HolderSize / HolderShrink));
         dish.KeepsShape = true;
         var holder = dish.Object.Scaled(HolderShrink).Hidden();
-        holder.Add(new ScreenDrag
-        {
-            triggerType = TriggerType.Circle,
-            triggerRadius = 0.4f,
-            dragChangeScale = 1.1f,
-            releaseAutoBack = true,
-            backEffect = DragBackEffect.TweenPosition,
-            backDuring = 0.35f,
-            tweenEase = Ease.OutQuad,
-        });
+        holder.PickedUp(grows: 1.1f, reach: 0.4f);
         var place = table.Slot("top").Hang(tableArt, "cupcake_place").AsTarget(tableArt.Marker("cupcake_place").Size.InUnits().X / 2);
         var carry = holder.Add(new CollisionTriggerTool
         {
