@@ -64,10 +64,6 @@ public abstract partial class LevelView
     /// <summary>The share of some things that has gone; all of it when there never were any.</summary>
     protected static float ShareGone(int atFirst, int now) => atFirst == 0 ? 1 : (atFirst - now) / (float)atFirst;
 
-    /// <summary>The table entry that a choice icon stands for: the number after the last "_" of its name, less one.</summary>
-    protected static int? ChoiceOf(SceneObject icon) =>
-        int.TryParse(icon.Name.AsSpan(icon.Name.LastIndexOf('_') + 1), out int number) ? number - 1 : null;
-
     // The action runs for this return only: left attached, it would run again whenever the tool came back later.
     static void ReturnThen(BaseTool tool, Action? then)
     {

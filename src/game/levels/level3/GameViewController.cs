@@ -87,7 +87,7 @@ public sealed partial class GameViewController : LevelView
     /// <summary>Dresses Ondra in the chosen skirt, by the number at the end of the icon's name.</summary>
     public void changeSkirt(SceneObject icon)
     {
-        if (ChoiceOf(icon) is not { } choice)
+        if (icon.TableIndex() is not (>= 0 and var choice))
             return;
         ondraArmature.Slot(SkirtSlot).DisplayIndex = ondraArmature.Slot(BodiceSlot).DisplayIndex = choice;
         skirtWhite.Active = false;
@@ -95,7 +95,7 @@ public sealed partial class GameViewController : LevelView
 
     public void changeBelt(SceneObject icon)
     {
-        if (ChoiceOf(icon) is { } choice)
+        if (icon.TableIndex() is >= 0 and var choice)
             ondraArmature.Slot(BeltSlot).DisplayIndex = choice;
     }
 

@@ -68,7 +68,7 @@ public sealed class GameViewController : LevelView
     public void changeTable(SceneObject icon)
     {
         Page.PlayRandomSound();
-        if (ChoiceOf(icon) is { } cloth)
+        if (icon.TableIndex() is >= 0 and var cloth)
             table.Slot(Cloth).DisplayIndex = cloth;
     }
 
