@@ -21,7 +21,6 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
     protected override void OnCreate()
     {
         button.Drag.OnBeginDragAction += (_, _) => StopPointing();
-        // A tap opens something over the button; closed again, it waits afresh before the hand comes back.
         button.Gate.OnClickToolClick.Add(() =>
         {
             waited = 0;
@@ -32,7 +31,9 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
     protected override void OnFrame()
     {
         var gate = button.Gate;
-        if (gate.Complete || !gate.touchEnable || !button.Drag.canDrag || button.Drag.isDragging)
+        // The wait starts afresh whenever the button could not be taken, so that the hand never comes the moment the
+        // bar is back, or a popup over it has closed.
+        if (gate.Complete || !gate.touchEnable || !button.Drag.canDrag || button.Drag.isDragging || !InReach())
         {
             waited = 0;
             StopPointing();
@@ -40,7 +41,7 @@ sealed class OpenedHint(ToolButton button, Func<Vector3?> work, PlayHud hud) : C
         }
         waited += Clock.Delta;
         // Another hint may be showing her something already; it is left to finish.
-        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active || !InReach())
+        if (pointing || waited < WaitSeconds || hud.handTip.Object.Active)
             return;
         var at = button.Object.Transform.Position;
         if (gate.clickTool)
