@@ -51,7 +51,7 @@ public abstract class ChapterTest(ChapterWalkthrough walkthrough) : GameTest
     }
 
     /// <summary>Watches the hand until it stands still at the end of its glide.</summary>
-    Vector2 WhereTheHandPoints()
+    protected Vector2 WhereTheHandPoints()
     {
         const int StillSteps = 18;
         var hand = child.Spot("HandUITip");

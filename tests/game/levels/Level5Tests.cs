@@ -83,6 +83,18 @@ public class Level5Tests() : ChapterTest(new Level5Walkthrough())
     }
 
     [Fact]
+    public void Once_the_clamp_has_pulled_one_thorn_the_hand_shows_it_the_other()
+    {
+        EnterAndSkip();
+        PlayUntil(() => ToolPlay.Open("Clamp") is not null);
+        var clamp = SceneObject.Find("Clamp")!;
+        var thorns = clamp.Need<CollisionTriggerTool>().TargetsLeft.Where(thorn => thorn.Object.IsWithin(View.flowers.Object[0])).ToList();
+        child.Rub(clamp, () => View.thornNum == 0 && thorns[0].Alive ? thorns[0].Transform.Position : null);
+        child.WaitUntil(() => View.thornNum == 1);
+        Assert.True(Vector2.Distance(WhereTheHandPoints(), Child.PlaceOf(thorns[1].Object)) < 2);
+    }
+
+    [Fact]
     public void A_flower_let_go_low_over_the_vase_goes_in()
     {
         EnterAndSkip();

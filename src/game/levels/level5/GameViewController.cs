@@ -103,6 +103,10 @@ public sealed class GameViewController : LevelView
         pincers.Play(Pull, onComplete: () => pincers.Play(Release, onComplete: () =>
         {
             tool.SetDragEnable(true);
+            // Home with a thorn still on the flower, it shows that thorn: nothing else says that the flower is not
+            // ready yet.
+            if (thornNum + 1 < ThornsPerFlower)
+                tool.drager.OnTweenOverActionOnce += _ => PointAtThornLeft(tool);
             tool.drager.BackPosition();
             thorn.Destroy();
             if (++thornNum < ThornsPerFlower)
@@ -252,6 +256,13 @@ public sealed class GameViewController : LevelView
     protected override IEnumerator<Wait> StartFinishStory() => Delayed(2, OnGameDone);
 
     static Armature RigOf(Transform tool) => tool.Object.Get<Armature>() ?? tool.Object.Below<Armature>(includeInactive: true)!;
+
+    void PointAtThornLeft(CollisionTriggerTool pincers)
+    {
+        var flower = CurrentFlower;
+        if (pincers.drager.canDrag && pincers.TargetsLeft.FirstOrDefault(thorn => thorn.Object.IsWithin(flower)) is { } left)
+            ShowHand(clamp.Position, left.Transform.Position);
+    }
 
     void LetFlowerGo()
     {
