@@ -44,6 +44,22 @@ public abstract class GameTest : IDisposable
     protected static bool IsSounding(string path) => AudioManager.Instance.Object.Children.Any(o => o.Name == path)
         || AudioManager.Instance.GetMusicByPath(path) is { IsPlaying: true };
 
+    /// <summary>
+    /// Fails if running it allocates in each of three rounds. Work that allocates does so every time; the runtime's
+    /// own one-off work on the thread, such as moving a method to its faster code, may fall in one round.
+    /// </summary>
+    protected static void AssertAllocatesNothing(Action act)
+    {
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3 && fewest > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            act();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(fewest == 0, $"{fewest} bytes allocated in the round that allocated least.");
+    }
+
     protected static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 0.01f) =>
         AssertNear(expected.WithZ(), actual.WithZ(), tolerance);
 

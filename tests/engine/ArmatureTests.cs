@@ -229,8 +229,6 @@ public class ArmatureTests : PuppetTest
         }
 
         Act();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Act();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertAllocatesNothing(Act);
     }
 }

@@ -110,10 +110,11 @@ public class DrawingTests : GameTest
         for (int i = 0; i < 3; i++)
             Stage.Step(draw);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 90; i++)
-            Stage.Step(draw);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertAllocatesNothing(() =>
+        {
+            for (int i = 0; i < 90; i++)
+                Stage.Step(draw);
+        });
     }
 
     [Fact]

@@ -47,9 +47,7 @@ public class SprayTests : GameTest
         canvas.Scale(0.06f);
         Run(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertAllocatesNothing(() => Run(60));
 
         void Run(int steps)
         {

@@ -30,10 +30,11 @@ public class Particle2DTests : GameTest
         emitter.AdvanceTime(0.099f);
         Assert.Equal((25, 100), (emitter.numParticles, emitter.mesh.VertexCount));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            emitter.AdvanceTime(0.1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertAllocatesNothing(() =>
+        {
+            for (int i = 0; i < 100; i++)
+                emitter.AdvanceTime(0.1f);
+        });
         emitter.capacity = 20000;
         Assert.Equal(Particle2D.MAX_NUM_PARTICLES, emitter.capacity);
     }
