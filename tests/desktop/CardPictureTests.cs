@@ -163,6 +163,36 @@ public sealed class CardPictureTests : GameTest
         Assert.Empty(Warnings);
     }
 
+    [FactWithDisplay]
+    public void A_picture_asked_for_in_turn_while_an_earlier_page_shows_it_is_kept_until_its_own_page_comes()
+    {
+        var window = this.window!;
+        // Drawn all along, as the strip of pages is.
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+        var first = new SceneObject("first page");
+        var second = new SceneObject("second page");
+        var firstPictures = ResourceStore.HoldBack(() => first.AddSprite(Art.Of("art"), "sea"));
+        var secondPictures = ResourceStore.HoldBack(() => second.AddSprite(Art.Of("art"), "sea"));
+        second.Active = false;
+        firstPictures.Prefetch();
+        AssertNear(Blue, FramePixel(window, 300, 700));
+
+        // The second page is asked for as the first comes in, and the first goes on showing the sea for a while.
+        secondPictures.Prefetch();
+        File.Delete($"{folder}/resources/art/sea.png");
+        for (int step = 0; step < 5 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            first.Active = step < Clock.StepsPerSecond;
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        second.Active = true;
+
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+    }
+
     /// <summary>The darkest and lightest grey across the middle of the shrunk stripes.</summary>
     static (float Darkest, float Lightest) ShadesOfFence(GameWindow window)
     {

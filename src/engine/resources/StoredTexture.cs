@@ -24,9 +24,6 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     /// </summary>
     const int UnseenSteps = 3 * Clock.StepsPerSecond;
 
-    /// <summary>When a picture that is asked for ahead counts as last drawn: not yet, until it is.</summary>
-    const long AskedAgain = long.MaxValue;
-
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
@@ -37,6 +34,13 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     static readonly HashSet<StoredTexture> shown = [];
     static long nextLookForUnseen;
 
+    /// <summary>
+    /// The pictures asked for in turn last, and the scene that asked: they are not let go as unseen until the next are
+    /// asked for, when the page that shows them has come in. An earlier page may still show one as it slides away.
+    /// </summary>
+    static readonly HashSet<StoredTexture> awaited = [];
+    static int awaitedIn = -1;
+
     readonly Bake plain = new(), fine = new();
     int wantedIn, wantedLaterIn = -1;
     long drawnAt;
@@ -46,6 +50,7 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     {
         shown.Clear();
         nextLookForUnseen = 0;
+        awaited.Clear();
         (holdingBack, sentAheadAt) = (null, -1);
         sendingAhead.Clear();
         arrivingAhead.Clear();
@@ -91,14 +96,20 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     }
 
     /// <summary>Asks for pictures that were held back, which go to the graphics card one a frame once decoded.</summary>
-    public static void PrefetchInTurn(IEnumerable<StoredTexture> textures)
+    public static void PrefetchInTurn(IReadOnlyCollection<StoredTexture> textures)
     {
+        if (textures.Count == 0)
+            return;
+        // Those asked for before are on their page by now, and are seen, or not, from here on like any other.
+        foreach (var texture in awaited)
+            texture.drawnAt = Clock.Steps;
+        awaited.Clear();
+        awaitedIn = Scene;
         foreach (var texture in textures)
         {
             texture.Prefetch();
             sendingAhead.Add(texture);
-            // One that is on the card from earlier in the scene stays there until it is drawn again.
-            texture.drawnAt = AskedAgain;
+            awaited.Add(texture);
         }
     }
 
@@ -152,7 +163,8 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     }
 
     /// <summary>
-    /// Lets go of the large pictures that were drawn, and have not been for a while, nor read, nor are to be shown later.
+    /// Lets go of the large pictures that were drawn, and have not been for a while, nor read, nor are to be shown later,
+    /// nor were asked for in turn last.
     /// </summary>
     static void LetGoOfUnseen()
     {
@@ -160,7 +172,7 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
         shown.RemoveWhere(static texture =>
         {
             bool unseen = Clock.Steps - texture.drawnAt > UnseenSteps && !texture.plain.IsRead && !texture.fine.IsRead
-                && texture.wantedLaterIn != Scene;
+                && texture.wantedLaterIn != Scene && !(awaitedIn == Scene && awaited.Contains(texture));
             if (unseen)
                 texture.LetGo();
             return unseen;
