@@ -9,6 +9,7 @@ public sealed class CardPictureTests : GameTest
 {
     static readonly Color Orange = new(1, 0.5f, 0);
     static readonly Color Blue = new(0, 0, 1);
+    static readonly Color Green = new(0, 1, 0);
     static readonly (int X, int Y) InsideDot = (110, 205);
 
     readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
@@ -32,6 +33,14 @@ public sealed class CardPictureTests : GameTest
               "sky": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 2 },
               "sea": { "box": [0, 424, 768, 600], "pivot": [384, 724], "scale": 2 },
               "fence": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 1 } } }
+            """);
+        // A figure's parts also lie on a page, from which they are drawn at the frame's size.
+        Directory.CreateDirectory($"{folder}/resources/figure");
+        File.WriteAllBytes($"{folder}/resources/figure/tail.png", Texture.Solid(1536, 800, Green).EncodePng());
+        File.WriteAllBytes($"{folder}/resources/figure.page1.png", Texture.Solid(768, 400, Green).EncodePng());
+        File.WriteAllText($"{folder}/resources/figure.sheet.json", """
+            { "width": 768, "height": 1024, "pages": [[768, 400]], "parts": {
+              "tail": { "box": [0, 624, 768, 400], "pivot": [384, 824], "page": 0, "at": [0, 0] } } }
             """);
         ResourceStore.Open(folder);
     }
@@ -63,18 +72,21 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
-    public void A_large_picture_that_is_no_longer_drawn_lets_go_of_its_pixels_and_one_that_is_drawn_keeps_them()
+    public void A_large_picture_that_is_no_longer_drawn_lets_go_of_its_pixels_unless_it_is_a_figures()
     {
         var window = this.window!;
         new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
+        var tail = new SceneObject("tail").AddSprite(Art.Of("figure"), "tail").Object;
         AssertNear(Orange, FramePixel(window, 300, 200));
-        AssertNear(Blue, FramePixel(window, 300, 700));
+        AssertNear(Blue, FramePixel(window, 300, 500));
+        AssertNear(Green, FramePixel(window, 300, 800));
 
-        // Neither file can bring its picture back now.
+        // No file can bring its picture back now.
         File.Delete($"{folder}/resources/art/sky.png");
         File.Delete($"{folder}/resources/art/sea.png");
-        sea.Active = false;
+        File.Delete($"{folder}/resources/figure.page1.png");
+        sea.Active = tail.Active = false;
         for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
         {
             Stage.Step();
@@ -84,7 +96,9 @@ public sealed class CardPictureTests : GameTest
         sea.Active = true;
 
         AssertNear(Orange, FramePixel(window, 300, 200));
-        Assert.NotEqual(Blue, FramePixel(window, 300, 700));
+        Assert.NotEqual(Blue, FramePixel(window, 300, 500));
+        tail.Active = true;
+        AssertNear(Green, FramePixel(window, 300, 800));
         Assert.Single(Warnings, warning => warning.Contains("sea.png"));
     }
 

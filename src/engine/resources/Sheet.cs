@@ -140,9 +140,9 @@ public sealed class Sheet
             markers[marker.Name] = Area(Numbers(marker.Value));
     }
 
-    /// <summary>A picture on which smaller parts were baked side by side.</summary>
+    /// <summary>A picture on which smaller parts of a figure were baked side by side.</summary>
     static StoredTexture Page(string file, float[] size) =>
-        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file };
+        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file, OfFigure = true };
 
     void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {
@@ -153,7 +153,7 @@ public sealed class Sheet
 
         var place = FromDrawing(pivot[0], pivot[1]);
         var (width, height) = ((int)box.Width, (int)box.Height);
-        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}" };
+        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}", OfFigure = pages.Length > 0 };
         Texture texture = part.TryGetProperty("page", out var page)
             ? new PagePart(pages[page.GetInt32()], own, new Vector2(Numbers(part.GetProperty("at"))))
             : own;

@@ -61,6 +61,13 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
 
     public bool IsUnused => wantedIn != Scene;
 
+    /// <summary>
+    /// Whether it is a page or a large part of a figure, which is kept while the scene lasts however long it is out of
+    /// sight: a figure may come back at any time, as when a close-up that the child worked in closes, and decoding its
+    /// pages would hold up that frame.
+    /// </summary>
+    public bool OfFigure { get; init; }
+
     internal override bool HasPixels => plain.Holds || fine.Holds;
 
     public void Prefetch()
@@ -193,7 +200,7 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
 
     protected override SKImage? OnCard(float density, bool mayShrink)
     {
-        if (Width * Height >= LargePixels)
+        if (Width * Height >= LargePixels && !OfFigure)
         {
             drawnAt = Clock.Steps;
             shown.Add(this);
