@@ -50,6 +50,19 @@ public sealed class Sheet
     }
 
     /// <summary>
+    /// A part drawn from its own picture even where it also lies on a page: for one shown apart from its figure, such as
+    /// a head beside the subtitles, which would otherwise hold the whole page for the scene.
+    /// </summary>
+    public Sprite OwnPicture(string part)
+    {
+        if (!parts.TryGetValue(part, out var found) || found.Sprite.Texture is not PagePart onPage)
+            return this[part];
+        onPage.Own.Prefetch();
+        var sprite = found.Sprite;
+        return new Sprite(onPage.Own, sprite.Pivot) { Name = sprite.Name, Borders = sprite.Borders, IsOpaque = sprite.IsOpaque };
+    }
+
+    /// <summary>
     /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
     /// that the scene shows only later, such as those of a popup.
     /// </summary>

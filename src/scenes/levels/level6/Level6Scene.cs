@@ -46,7 +46,7 @@ sealed class Level6Scene
         {
             mainArmatures = [onPier, swim, farewell],
             petal = petals,
-            mermaidHead = Art.Of("cast/ondra")["icon_mermaid"],
+            mermaidHead = Art.Of("cast/ondra").OwnPicture("icon_mermaid"),
         }, "level6", onPier, heads);
         view.story = story;
 
