@@ -86,14 +86,8 @@ public sealed class CardPictureTests : GameTest
         File.Delete($"{folder}/resources/art/sky.png");
         File.Delete($"{folder}/resources/art/sea.png");
         File.Delete($"{folder}/resources/figure.page1.png");
-        sea.Active = tail.Active = false;
-        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
-        {
-            Stage.Step();
-            if (step % 10 == 0)
-                window.Draw();
-        }
-        sea.Active = true;
+        tail.Active = false;
+        HideAWhile(window, sea);
 
         AssertNear(Orange, FramePixel(window, 300, 200));
         Assert.NotEqual(Blue, FramePixel(window, 300, 500));
@@ -146,7 +140,7 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
-    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_there_while_hidden()
+    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_until_the_scene_no_longer_shows_it()
     {
         var window = this.window!;
         SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
@@ -162,19 +156,18 @@ public sealed class CardPictureTests : GameTest
         File.Delete($"{folder}/resources/art/dot.png");
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
         new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
         AssertNear(Blue, FramePixel(window, 300, 700));
         AssertNear(Orange, FramePixel(window));
-        sea.Active = false;
-        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
-        {
-            Stage.Step();
-            if (step % 10 == 0)
-                window.Draw();
-        }
-        sea.Active = true;
-
+        HideAWhile(window, sea);
         AssertNear(Blue, FramePixel(window, 300, 700));
         Assert.Empty(Warnings);
+
+        // Once the scene can no longer show it, it goes as any other.
+        Art.Of("art").NoLongerSoon("sea");
+        HideAWhile(window, sea);
+        Assert.NotEqual(Blue, FramePixel(window, 300, 700));
+        Assert.Single(Warnings, warning => warning.Contains("sea.png"));
     }
 
     [FactWithDisplay]
@@ -205,6 +198,19 @@ public sealed class CardPictureTests : GameTest
 
         AssertNear(Blue, FramePixel(window, 300, 700));
         Assert.Empty(Warnings);
+    }
+
+    /// <summary>Keeps an object out of sight for longer than a large picture that is not drawn is kept.</summary>
+    static void HideAWhile(GameWindow window, SceneObject hidden)
+    {
+        hidden.Active = false;
+        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        hidden.Active = true;
     }
 
     /// <summary>The darkest and lightest grey across the middle of the shrunk stripes.</summary>

@@ -66,16 +66,20 @@ public sealed class Sheet
     /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
     /// that the scene shows only later, such as those of a popup.
     /// </summary>
-    public void SendSoon(params string[] names)
+    public void SendSoon(params string[] names) => ForEachDrawn(names, static texture => texture.SendSoon());
+
+    /// <summary>Lets parts that were sent soon go like any others once out of sight: the scene no longer shows them.</summary>
+    public void NoLongerSoon(params string[] names) => ForEachDrawn(names, static texture => texture.NoLongerSoon());
+
+    /// <summary>Does something to the picture that each part is drawn from at the window's size.</summary>
+    void ForEachDrawn(string[] names, Action<StoredTexture> deed)
     {
         foreach (string name in names)
         {
             if (!parts.TryGetValue(name, out var part))
                 Lacks("part", name);
-            else if (part.Sprite.Texture is PagePart onPage)
-                onPage.SendSoon();
             else
-                ((StoredTexture)part.Sprite.Texture).SendSoon();
+                deed(part.Sprite.Texture is PagePart onPage ? onPage.Drawn() : (StoredTexture)part.Sprite.Texture);
         }
     }
 

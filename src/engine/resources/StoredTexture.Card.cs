@@ -62,6 +62,19 @@ sealed partial class StoredTexture
             soon.Enqueue(this);
     }
 
+    /// <summary>
+    /// Lets a picture that was sent soon go like any other once it is out of sight, when the scene can no longer show
+    /// it: a large one that was never shown goes a while after, as if it had been shown now.
+    /// </summary>
+    public void NoLongerSoon()
+    {
+        if (wantedLaterIn != Scene)
+            return;
+        wantedLaterIn = -1;
+        if (Width * Height >= LargePixels && !OfFigure && HasPixels && shown.Add(this))
+            drawnAt = Clock.Steps;
+    }
+
     /// <summary>Whether the card's copy of a picture is drawn without mipmaps, for now, as they are on their way.</summary>
     internal static bool AwaitsMipmaps(SKImage image)
     {
