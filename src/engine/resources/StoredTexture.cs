@@ -126,24 +126,44 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     /// </summary>
     public static void FinishPrefetching()
     {
-        var wanted = prefetched.Where(texture => !texture.IsUnused).ToArray();
+        var waiting = prefetched.Where(texture => !texture.IsUnused)
+            .Select(texture => (Texture: texture, Decoding: texture.Preparing())).ToList();
         prefetched.Clear();
-        try
-        {
-            Task.WaitAll([.. wanted.Select(texture => texture.Preparing())]);
-        }
-        catch (AggregateException)
-        {
-            // A picture that failed to decode says so when it is drawn.
-        }
         if (Painter.Gpu is null)
-            return;
-        // The large ones go by the window's uploads while Skia sends the others.
-        var uploading = new List<(Bake, CardUpload)>();
-        foreach (var texture in wanted)
         {
-            if (texture.SendAhead() is { } upload)
-                uploading.Add(upload);
+            try
+            {
+                Task.WaitAll([.. waiting.Select(picture => picture.Decoding)]);
+            }
+            catch (AggregateException)
+            {
+                // A picture that failed to decode says so when it is drawn.
+            }
+            return;
+        }
+        // Each goes as soon as it is decoded, the large ones by the window's uploads while Skia sends the others, and a
+        // large one's decoded pixels go once it is there: the scene's pictures are never all held decoded and on the
+        // card at once.
+        var uploading = new List<(Bake Bake, CardUpload Upload)>();
+        while (waiting.Count > 0)
+        {
+            int sent = waiting.RemoveAll(picture =>
+            {
+                if (!picture.Decoding.IsCompleted)
+                    return false;
+                if (picture.Texture.SendAhead() is { } upload)
+                    uploading.Add(upload);
+                return true;
+            });
+            uploading.RemoveAll(static sent =>
+            {
+                if (!sent.Upload.IsDone)
+                    return false;
+                Arrive(sent.Bake, sent.Upload);
+                return true;
+            });
+            if (sent == 0)
+                Task.WaitAny([.. waiting.Select(picture => picture.Decoding)]);
         }
         Painter.Gpu.Flush();
         foreach (var (bake, upload) in uploading)
