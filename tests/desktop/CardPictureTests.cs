@@ -9,6 +9,7 @@ public sealed class CardPictureTests : GameTest
 {
     static readonly Color Orange = new(1, 0.5f, 0);
     static readonly Color Blue = new(0, 0, 1);
+    static readonly Color Green = new(0, 1, 0);
     static readonly (int X, int Y) InsideDot = (110, 205);
 
     readonly string folder = Directory.CreateTempSubdirectory("velmora").FullName;
@@ -32,6 +33,14 @@ public sealed class CardPictureTests : GameTest
               "sky": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 2 },
               "sea": { "box": [0, 424, 768, 600], "pivot": [384, 724], "scale": 2 },
               "fence": { "box": [0, 0, 768, 400], "pivot": [384, 200], "scale": 1 } } }
+            """);
+        // A figure's parts also lie on a page, from which they are drawn at the frame's size.
+        Directory.CreateDirectory($"{folder}/resources/figure");
+        File.WriteAllBytes($"{folder}/resources/figure/tail.png", Texture.Solid(1536, 800, Green).EncodePng());
+        File.WriteAllBytes($"{folder}/resources/figure.page1.png", Texture.Solid(768, 400, Green).EncodePng());
+        File.WriteAllText($"{folder}/resources/figure.sheet.json", """
+            { "width": 768, "height": 1024, "pages": [[768, 400]], "parts": {
+              "tail": { "box": [0, 624, 768, 400], "pivot": [384, 824], "page": 0, "at": [0, 0] } } }
             """);
         ResourceStore.Open(folder);
     }
@@ -63,28 +72,27 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
-    public void A_large_picture_that_is_no_longer_drawn_lets_go_of_its_pixels_and_one_that_is_drawn_keeps_them()
+    public void A_large_picture_that_is_no_longer_drawn_lets_go_of_its_pixels_unless_it_is_a_figures()
     {
         var window = this.window!;
         new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
+        var tail = new SceneObject("tail").AddSprite(Art.Of("figure"), "tail").Object;
         AssertNear(Orange, FramePixel(window, 300, 200));
-        AssertNear(Blue, FramePixel(window, 300, 700));
+        AssertNear(Blue, FramePixel(window, 300, 500));
+        AssertNear(Green, FramePixel(window, 300, 800));
 
-        // Neither file can bring its picture back now.
+        // No file can bring its picture back now.
         File.Delete($"{folder}/resources/art/sky.png");
         File.Delete($"{folder}/resources/art/sea.png");
-        sea.Active = false;
-        for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
-        {
-            Stage.Step();
-            if (step % 10 == 0)
-                window.Draw();
-        }
-        sea.Active = true;
+        File.Delete($"{folder}/resources/figure.page1.png");
+        tail.Active = false;
+        HideAWhile(window, sea);
 
         AssertNear(Orange, FramePixel(window, 300, 200));
-        Assert.NotEqual(Blue, FramePixel(window, 300, 700));
+        Assert.NotEqual(Blue, FramePixel(window, 300, 500));
+        tail.Active = true;
+        AssertNear(Green, FramePixel(window, 300, 800));
         Assert.Single(Warnings, warning => warning.Contains("sea.png"));
     }
 
@@ -132,7 +140,7 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
-    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_there_while_hidden()
+    public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_until_the_scene_no_longer_shows_it()
     {
         var window = this.window!;
         SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
@@ -148,19 +156,61 @@ public sealed class CardPictureTests : GameTest
         File.Delete($"{folder}/resources/art/dot.png");
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
         new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
         AssertNear(Blue, FramePixel(window, 300, 700));
         AssertNear(Orange, FramePixel(window));
-        sea.Active = false;
+        HideAWhile(window, sea);
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+
+        // Once the scene can no longer show it, it goes as any other.
+        Art.Of("art").NoLongerSoon("sea");
+        HideAWhile(window, sea);
+        Assert.NotEqual(Blue, FramePixel(window, 300, 700));
+        Assert.Single(Warnings, warning => warning.Contains("sea.png"));
+    }
+
+    [FactWithDisplay]
+    public void A_picture_asked_for_in_turn_while_an_earlier_page_shows_it_is_kept_until_its_own_page_comes()
+    {
+        var window = this.window!;
+        // Drawn all along, as the strip of pages is.
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+        var first = new SceneObject("first page");
+        var second = new SceneObject("second page");
+        var firstPictures = ResourceStore.HoldBack(() => first.AddSprite(Art.Of("art"), "sea"));
+        var secondPictures = ResourceStore.HoldBack(() => second.AddSprite(Art.Of("art"), "sea"));
+        second.Active = false;
+        firstPictures.Prefetch();
+        AssertNear(Blue, FramePixel(window, 300, 700));
+
+        // The second page is asked for as the first comes in, and the first goes on showing the sea for a while.
+        secondPictures.Prefetch();
+        File.Delete($"{folder}/resources/art/sea.png");
+        for (int step = 0; step < 5 * Clock.StepsPerSecond; step++)
+        {
+            Stage.Step();
+            first.Active = step < Clock.StepsPerSecond;
+            if (step % 10 == 0)
+                window.Draw();
+        }
+        second.Active = true;
+
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+    }
+
+    /// <summary>Keeps an object out of sight for longer than a large picture that is not drawn is kept.</summary>
+    static void HideAWhile(GameWindow window, SceneObject hidden)
+    {
+        hidden.Active = false;
         for (int step = 0; step < 4 * Clock.StepsPerSecond; step++)
         {
             Stage.Step();
             if (step % 10 == 0)
                 window.Draw();
         }
-        sea.Active = true;
-
-        AssertNear(Blue, FramePixel(window, 300, 700));
-        Assert.Empty(Warnings);
+        hidden.Active = true;
     }
 
     /// <summary>The darkest and lightest grey across the middle of the shrunk stripes.</summary>

@@ -39,6 +39,22 @@ public class ResourceTests : GameTest
     }
 
     [Fact]
+    public void A_part_shown_apart_from_its_figure_is_drawn_from_its_own_picture_without_its_page()
+    {
+        Directory.CreateDirectory($"{folder}/resources/figure");
+        File.Copy($"{folder}/resources/art/good.png", $"{folder}/resources/figure/head.png");
+        File.WriteAllText($"{folder}/resources/figure.sheet.json", """
+            { "width": 768, "height": 1024, "pages": [[64, 64]], "parts": {
+              "head": { "box": [100, 200, 20, 10], "pivot": [100, 200], "page": 0, "at": [0, 0] } } }
+            """);
+
+        // There is no page: a head drawn from it would show nothing, and warn. Its pivot is its top left corner.
+        new SceneObject("head").AddSprite("head", Art.Of("figure").OwnPicture("head"));
+        AssertNear(Color.White, PixelAt(Camera.Size / 2 + new Vector2(18, -8)));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
     public void A_damaged_picture_gives_one_warning_that_names_it()
     {
         new SceneObject("world").AddSprite("bad", ResourceStore.Sprite("art/bad"));

@@ -89,6 +89,21 @@ public class SoundTests : ScratchContentTest
     }
 
     [Fact]
+    public void AClipIsReadFromItsFileAsItIsHeardAndOneWhoseFileHasGoneIsSilentWithOneWarning()
+    {
+        Put("resources/gone.ogg", toneFile);
+        var gone = SoundClip.Load("gone");
+        SoundClip.FinishChecking();
+        File.Delete(Path.Combine(folder, "resources/gone.ogg"));
+        source.PlayOnce(SoundClip.Load(Tone));
+        source.PlayOnce(gone);
+        source.PlayOnce(gone);
+
+        Assert.InRange(Waves(Hear(0.5f)), 218, 222);
+        Assert.Single(Warnings, warning => warning.Contains("gone"));
+    }
+
+    [Fact]
     public async Task AClipReadAheadIsLoadedFromWhatTheWorkerReadAndAMissingOneIsToldAtItsLoad()
     {
         Put("resources/ahead.ogg", toneFile);

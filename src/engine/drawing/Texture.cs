@@ -19,7 +19,7 @@ public abstract class Texture(int width, int height) : IMortal
 
     /// <summary>Decodes a PNG or JPEG; nothing when the bytes are neither.</summary>
     public static Texture? Decode(byte[] file) =>
-        StoredTexture.DecodeImage(file, opaque: false) is { } image ? new ImageTexture(image) : null;
+        PictureFile.DecodeImage(file, opaque: false) is { } image ? new ImageTexture(image) : null;
 
     /// <summary>A texture of one colour.</summary>
     public static Texture Solid(int width, int height, Color color)

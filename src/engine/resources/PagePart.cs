@@ -25,10 +25,8 @@ sealed class PagePart(StoredTexture page, StoredTexture own, Vector2 corner) : T
 
     public void Prefetch() => Drawn().Prefetch();
 
-    public void SendSoon() => Drawn().SendSoon();
-
     /// <summary>The picture that it is drawn from at the window's size.</summary>
-    StoredTexture Drawn() => IsFine(Painter.WindowDensity) ? own : page;
+    public StoredTexture Drawn() => IsFine(Painter.WindowDensity) ? own : page;
 
     /// <summary>Lets go of what it made of the page, once the page has let go of its pixels.</summary>
     public void ForgetPage() => Free();

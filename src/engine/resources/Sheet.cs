@@ -50,19 +50,36 @@ public sealed class Sheet
     }
 
     /// <summary>
+    /// A part drawn from its own picture even where it also lies on a page: for one shown apart from its figure, such as
+    /// a head beside the subtitles, which would otherwise hold the whole page for the scene.
+    /// </summary>
+    public Sprite OwnPicture(string part)
+    {
+        if (!parts.TryGetValue(part, out var found) || found.Sprite.Texture is not PagePart onPage)
+            return this[part];
+        onPage.Own.Prefetch();
+        var sprite = found.Sprite;
+        return new Sprite(onPage.Own, sprite.Pivot) { Name = sprite.Name, Borders = sprite.Borders, IsOpaque = sprite.IsOpaque };
+    }
+
+    /// <summary>
     /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
     /// that the scene shows only later, such as those of a popup.
     /// </summary>
-    public void SendSoon(params string[] names)
+    public void SendSoon(params string[] names) => ForEachDrawn(names, static texture => texture.SendSoon());
+
+    /// <summary>Lets parts that were sent soon go like any others once out of sight: the scene no longer shows them.</summary>
+    public void NoLongerSoon(params string[] names) => ForEachDrawn(names, static texture => texture.NoLongerSoon());
+
+    /// <summary>Does something to the picture that each part is drawn from at the window's size.</summary>
+    void ForEachDrawn(string[] names, Action<StoredTexture> deed)
     {
         foreach (string name in names)
         {
             if (!parts.TryGetValue(name, out var part))
                 Lacks("part", name);
-            else if (part.Sprite.Texture is PagePart onPage)
-                onPage.SendSoon();
             else
-                ((StoredTexture)part.Sprite.Texture).SendSoon();
+                deed(part.Sprite.Texture is PagePart onPage ? onPage.Drawn() : (StoredTexture)part.Sprite.Texture);
         }
     }
 
@@ -140,9 +157,9 @@ public sealed class Sheet
             markers[marker.Name] = Area(Numbers(marker.Value));
     }
 
-    /// <summary>A picture on which smaller parts were baked side by side.</summary>
+    /// <summary>A picture on which smaller parts of a figure were baked side by side.</summary>
     static StoredTexture Page(string file, float[] size) =>
-        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file };
+        new(file, (int)size[0], (int)size[1], opaque: false) { Name = file, OfFigure = true };
 
     void AddPart(string name, JsonElement part, string file, StoredTexture[] pages)
     {
@@ -153,7 +170,7 @@ public sealed class Sheet
 
         var place = FromDrawing(pivot[0], pivot[1]);
         var (width, height) = ((int)box.Width, (int)box.Height);
-        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}" };
+        var own = new StoredTexture(file, width, height, opaque) { Name = $"{Path}/{name}", OfFigure = pages.Length > 0 };
         Texture texture = part.TryGetProperty("page", out var page)
             ? new PagePart(pages[page.GetInt32()], own, new Vector2(Numbers(part.GetProperty("at"))))
             : own;

@@ -53,7 +53,8 @@ sealed class ClipReader : IDisposable
 
     public void Dispose() => decoder.Dispose();
 
-    VorbisReader Open() => new(new MemoryStream(clip.Bytes, writable: false));
+    /// <summary>Opens the clip's file, which is read a little at a time as it is decoded.</summary>
+    VorbisReader Open() => new(clip.File);
 
     // The decoder does not always trim the padding after the last frame.
     int ReadBlock()

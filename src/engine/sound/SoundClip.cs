@@ -3,7 +3,8 @@ using System.Buffers.Binary;
 namespace Velmora.Engine;
 
 /// <summary>
-/// An Ogg Vorbis file of the resource store. It stays compressed, and is decoded only as it is heard.
+/// An Ogg Vorbis file of the resource store. Once its length is known it is left in its file, which each playback reads
+/// and decodes only as it is heard: a chapter's music alone is most of a megabyte, and each is heard in one scene.
 /// </summary>
 public sealed class SoundClip
 {
@@ -20,7 +21,7 @@ public sealed class SoundClip
 
     static readonly Dictionary<string, SoundClip?> loaded = [];
     static readonly List<Task> checking = [];
-    static readonly Dictionary<string, Task<byte[]?>> readingAhead = [];
+    static readonly Dictionary<string, Task<(string File, byte[] Bytes)?>> readingAhead = [];
     static readonly uint[] checksumTable = ChecksumTable();
 
     static SoundClip() => Stage.OnReset(() =>
@@ -30,9 +31,9 @@ public sealed class SoundClip
         readingAhead.Clear();
     });
 
-    SoundClip(string path, byte[] bytes, long frames, int sampleRate)
+    SoundClip(string path, string file, long frames, int sampleRate)
     {
-        (Path, Bytes, Frames, Length) = (path, bytes, frames, frames / (float)sampleRate);
+        (Path, File, Frames, Length) = (path, file, frames, frames / (float)sampleRate);
         Name = System.IO.Path.GetFileName(path);
     }
 
@@ -44,7 +45,8 @@ public sealed class SoundClip
     /// <summary>In seconds.</summary>
     public float Length { get; }
 
-    internal byte[] Bytes { get; }
+    /// <summary>The file's full path, which a playback opens.</summary>
+    internal string File { get; }
     internal long Frames { get; }
 
     static ReadOnlySpan<byte> PageStart => "OggS\0"u8;
@@ -72,7 +74,7 @@ public sealed class SoundClip
         if (!readingAhead.TryGetValue(path, out var reading))
         {
             var files = ResourceStore.Files;
-            readingAhead[path] = reading = Task.Run(() => files.Read(path + ".ogg"));
+            readingAhead[path] = reading = Task.Run(() => ReadFile(files, path));
         }
         return reading;
     }
@@ -86,10 +88,13 @@ public sealed class SoundClip
 
     internal static void WarnOfDamage(string path) => Log.WarnOnce($"The sound {path} is damaged.");
 
+    static (string File, byte[] Bytes)? ReadFile(ContentFolder files, string path) =>
+        files.Locate(path + ".ogg") is { } file && ContentFolder.ReadFile(file) is { } bytes ? (file, bytes) : null;
+
     static SoundClip? Read(string path)
     {
-        byte[]? read = readingAhead.Remove(path, out var reading) && reading.IsCompletedSuccessfully ? reading.Result : null;
-        if ((read ?? ResourceStore.Files.Read(path + ".ogg")) is not { } bytes)
+        var read = readingAhead.Remove(path, out var reading) && reading.IsCompletedSuccessfully ? reading.Result : null;
+        if ((read ?? ReadFile(ResourceStore.Files, path)) is not (string file, byte[] bytes))
         {
             Log.Warn("Sound not found: " + path);
             return null;
@@ -98,7 +103,7 @@ public sealed class SoundClip
         if (Measure(bytes) is { Frames: > 0, SampleRate: > 0 } size)
         {
             CheckAside(path, bytes);
-            return new SoundClip(path, bytes, size.Frames, size.SampleRate);
+            return new SoundClip(path, file, size.Frames, size.SampleRate);
         }
         WarnOfDamage(path);
         return null;

@@ -55,8 +55,9 @@ public class ChapterSet
     /// <summary>The heads for the subtitle bar in the order of the tables' speaker numbers, in the given looks.</summary>
     public static Sprite[] Heads(string ondra = "icon", string kavel = "icon", string pelvan = "icon") =>
     [
-        Art.Of("cast/ondra")[ondra], Art.Of("cast/kavel")[kavel], Art.Of("cast/pelvan")[pelvan],
-        Art.Of("cast/sorrel")["icon"], Art.Of("cast/frog")["icon"],
+        Art.Of("cast/ondra").OwnPicture(ondra), Art.Of("cast/kavel").OwnPicture(kavel),
+        Art.Of("cast/pelvan").OwnPicture(pelvan), Art.Of("cast/sorrel").OwnPicture("icon"),
+        Art.Of("cast/frog").OwnPicture("icon"),
     ];
 
     /// <summary>Puts a story on an object that waits to be started. While it runs, the skip button is its own.</summary>

@@ -7,7 +7,10 @@ namespace Velmora.Scenes;
 sealed class Level6Scene
 {
     /// <summary>The picture of the two that the keepsake button offers.</summary>
-    public const string KeepsakePicture = "level6/keepsake/keepsake";
+    public const string KeepsakePicture = $"{KeepsakeDrawing}/{KeepsakePart}";
+
+    const string KeepsakeDrawing = "level6/keepsake";
+    const string KeepsakePart = "keepsake";
 
     const string Pier = "level6/pier";
     const int Pages = 5;
@@ -46,7 +49,7 @@ sealed class Level6Scene
         {
             mainArmatures = [onPier, swim, farewell],
             petal = petals,
-            mermaidHead = Art.Of("cast/ondra")["icon_mermaid"],
+            mermaidHead = Art.Of("cast/ondra").OwnPicture("icon_mermaid"),
         }, "level6", onPier, heads);
         view.story = story;
 
@@ -70,6 +73,16 @@ sealed class Level6Scene
         story.next = row;
         var next = row.AddButton("Next", Art.Buttons["next"], default, story.OnNext);
         next.Clicked.Add(hud.HideUI);
+        // The keepsake and the wheel go to the graphics card while the story plays, rather than in the frame that first
+        // shows them, and may go once next has led on to the pages, after which nothing shows them.
+        var (keepsake, wheel) = (Art.Of(KeepsakeDrawing), Art.Of(Level6Templates.Wheel));
+        keepsake.SendSoon(KeepsakePart);
+        wheel.SendSoon(Level6Templates.WheelParts);
+        next.Clicked.Add(() =>
+        {
+            keepsake.NoLongerSoon(KeepsakePart);
+            wheel.NoLongerSoon(Level6Templates.WheelParts);
+        });
         next.Object.Scaled(NextScale).Pulse(0.08f, 1.2f);
         row.AddKeepsakeButton(new(-RowSpacing, 0), KeepsakePicture).Object.Scaled(SideScale).Bob(6, 2.4f);
         var gift = row.AddButton("GiftBtn", Art.Buttons["gift"], new(RowSpacing, 0), silent: true);

@@ -23,10 +23,15 @@ static class Level6Templates
     /// </summary>
     const float WonStage = 2.2f / 1.2f;
 
+    /// <summary>The prize wheel's drawing, and the parts that the wheel shows as it opens or as it stops.</summary>
+    public const string Wheel = "level6/wheel";
+    public static readonly string[] WheelParts =
+        ["backdrop", "wheel", "pointer", "spin", "light", .. Enumerable.Range(1, Sectors).Select(sector => $"prize_{sector}")];
+
     [Template(FinishRewardPopUp.TemplateName)]
-    static SceneObject Wheel()
+    static SceneObject PrizeWheel()
     {
-        var art = Art.Of("level6/wheel");
+        var art = Art.Of(Wheel);
         var frame = PopupFrame.Board();
         var body = frame.Body;
         var popup = frame.Add(new FinishRewardPopUp { spineCurveEase = Spin });
