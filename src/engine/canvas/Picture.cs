@@ -18,6 +18,18 @@ public class Picture : Control
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
+    /// <summary>
+    /// How far in from its rectangle's edges its sprite is known to be wholly opaque, as a board's face is inside its
+    /// rounded rim: so much of what lies behind it is not drawn.
+    /// </summary>
+    public float? OpaqueWithin { get; set; }
+
+    /// <summary>The area of its own space that it paints over whole, drawn as it is, if one is known.</summary>
+    internal Rect? HiddenArea() =>
+        OpaqueWithin is { } inset && Sprite is { } sprite && sprite.Texture.HasPixels && !KeepsShape && Fill >= 1
+            && Material is null && Color.A >= 1 && inset * 2 < Math.Min(Rect.Size.X, Rect.Size.Y)
+            ? Rect.Bounds.Grown(-inset) : null;
+
     /// <summary>A plain pane, or an opaque sprite with pixels shown whole, that lies upright over the whole frame.</summary>
     internal override bool CoversFrame(float opacity)
     {

@@ -88,6 +88,26 @@ public sealed class ScreenCanvas : View
         return false;
     }
 
+    /// <summary>The last picture below, in drawing order, that hides a known area, seen whole and at full strength.</summary>
+    internal Picture? LastHider() =>
+        InReach && Material is null && Object.Get<GroupAlpha>() is not { IsRunning: true } ? LastHider(Object) : null;
+
+    static Picture? LastHider(SceneObject o)
+    {
+        for (int i = o.Children.Count - 1; i >= 0; i--)
+        {
+            var child = o.Children[i];
+            if (!child.Active || child.Transform.IsFlat || child.Get<GroupAlpha>() is { IsRunning: true }
+                || child.Get<DrawGroup>() is not null)
+                continue;
+            if (child.Get<ClipMask>() is not { IsRunning: true } && LastHider(child) is { } below)
+                return below;
+            if (child.Get<Picture>() is { IsRunning: true } picture && picture.HiddenArea() is not null)
+                return picture;
+        }
+        return null;
+    }
+
     static Control? Hit(SceneObject o, Vector2 point)
     {
         if (!o.Active || o.Get<GroupAlpha>() is { IsRunning: true, TakesHits: false })
