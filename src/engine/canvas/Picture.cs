@@ -24,19 +24,21 @@ public class Picture : Control
     /// </summary>
     public float? OpaqueWithin { get; set; }
 
-    /// <summary>The area of its own space that it paints over whole, drawn as it is, if one is known.</summary>
-    internal Rect? HiddenArea() =>
-        OpaqueWithin is { } inset && Sprite is { } sprite && sprite.Texture.HasPixels && !KeepsShape && Fill >= 1
-            && Material is null && Color.A >= 1 && inset * 2 < Math.Min(Rect.Size.X, Rect.Size.Y)
-            ? Rect.Bounds.Grown(-inset) : null;
+    /// <summary>
+    /// The area of its own space that it paints over whole at this opacity, if one is known: all of it for a plain pane
+    /// or an opaque sprite with pixels, shown whole, and for a sprite with a known opaque rim, what lies within it.
+    /// </summary>
+    internal Rect? HiddenArea(float opacity)
+    {
+        float inset = Sprite is null || Sprite.IsOpaque ? 0 : OpaqueWithin ?? -1;
+        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.Texture.HasPixels && !KeepsShape && inset >= 0;
+        return solid && Fill >= 1 && Material is null && Color.A * opacity >= 1
+            && inset * 2 < Math.Min(Rect.Size.X, Rect.Size.Y) ? Rect.Bounds.Grown(-inset) : null;
+    }
 
     /// <summary>A plain pane, or an opaque sprite with pixels shown whole, that lies upright over the whole frame.</summary>
-    internal override bool CoversFrame(float opacity)
-    {
-        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.IsOpaque && !KeepsShape && Sprite.Texture.HasPixels;
-        return solid && Fill >= 1 && Material is null && Color.A * opacity >= 1
-            && LiesOverFrame(Rect.Bounds, Transform.Matrix);
-    }
+    internal override bool CoversFrame(float opacity) =>
+        HiddenArea(opacity) is { } area && LiesOverFrame(area, Transform.Matrix);
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void FitToSprite()

@@ -19,7 +19,7 @@ public sealed class ScreenCanvas : View
     /// <summary>How far from the camera it stands. Beyond the camera's reach it neither shows nor takes hits.</summary>
     public float Distance { get; set; } = 100;
 
-    bool InReach => Distance <= Camera.Reach;
+    internal bool InReach => Distance <= Camera.Reach;
 
     /// <summary>Set while it covers the whole picture, to save drawing what lies behind it.</summary>
     public bool IsOpaque { get; set; }
@@ -86,26 +86,6 @@ public sealed class ScreenCanvas : View
                 return true;
         }
         return false;
-    }
-
-    /// <summary>The last picture below, in drawing order, that hides a known area, seen whole and at full strength.</summary>
-    internal Picture? LastHider() =>
-        InReach && Material is null && Object.Get<GroupAlpha>() is not { IsRunning: true } ? LastHider(Object) : null;
-
-    static Picture? LastHider(SceneObject o)
-    {
-        for (int i = o.Children.Count - 1; i >= 0; i--)
-        {
-            var child = o.Children[i];
-            if (!child.Active || child.Transform.IsFlat || child.Get<GroupAlpha>() is { IsRunning: true }
-                || child.Get<DrawGroup>() is not null)
-                continue;
-            if (child.Get<ClipMask>() is not { IsRunning: true } && LastHider(child) is { } below)
-                return below;
-            if (child.Get<Picture>() is { IsRunning: true } picture && picture.HiddenArea() is not null)
-                return picture;
-        }
-        return null;
     }
 
     static Control? Hit(SceneObject o, Vector2 point)
