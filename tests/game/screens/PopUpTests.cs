@@ -178,9 +178,10 @@ public class PopUpTests : ScreenTest
         ];
         foreach (string name in templates)
             Template.Find(name)!.Create(ScreenCanvas.Main);
+        ShellChat.Open(ScreenCanvas.Main!);
         var boards = SceneObject.FindAll<Picture>(includeInactive: true).Where(picture => picture.OpaqueWithin is not null)
             .DistinctBy(picture => (picture.Sprite?.Name, picture.OpaqueWithin)).ToList();
-        Assert.True(boards.Count >= 3, "the board, the card and a level's own board");
+        Assert.True(boards.Count >= 4, "the board, the card, a level's own board and the chat's screen");
 
         foreach (var board in boards)
         {
