@@ -166,7 +166,7 @@ public class DrawingTests : GameTest
             ("faded a little", () => pane.Alpha = 0.99f, false),
             ("a pixel too narrow", () => pane.Rect.Size = Camera.Size - new Vector2(2, 0), false),
             ("hidden", () => pane.Object.Active = false, false),
-            ("under a clip", () => (pane.Object.Active, clipped.Object.Active) = (false, true), false),
+            ("under a clip", () => (pane.Object.Active, clipped.Object.Active) = (false, true), true),
             ("blank", () => pane.BlankWithoutSprite = true, false),
         ];
         foreach (var (change, make, hides) in cases)
@@ -175,12 +175,93 @@ public class DrawingTests : GameTest
             clipped.Object.Active = false;
             make();
             counter.Draws = 0;
-            var shown = PixelAt(middle);
+            var shown = WholeFrame()[(Camera.Height / 2 * Camera.Width) + (Camera.Width / 2)];
             Assert.True(hides == (counter.Draws == 0), change);
             if (hides)
                 AssertNear(green, shown);
         }
     }
+
+    [Fact]
+    public void Under_a_board_over_most_of_the_frame_only_what_shows_around_it_is_drawn_and_the_frame_looks_the_same()
+    {
+        // A backdrop of two colours, a dim over it and a board of 600 × 800 in the middle that is opaque 20 pixels in.
+        var backdrop = Square(world, Color.White, new Sprite(HalvedTexture()), default);
+        backdrop.Transform.SetScale(Camera.Height / 20f / Camera.PixelsPerUnit);
+        var under = backdrop.Object.Add(new ClipRecorder());
+        canvas.AddPane("dim", new Color(0, 0, 0, 0.5f));
+        var body = canvas.AddControl("body", size: new(600, 800));
+        var board = body.AddPicture("board", new Sprite(Texture.Solid(600, 800, green)), default, new(600, 800));
+        var over = canvas.AddControl("over").Add(new ClipRecorder());
+        var fade = body.Add(new GroupAlpha { Alpha = 0.99f, Enabled = false });
+        var frame = new SKRectI(0, 0, Camera.Width, Camera.Height);
+        var hidden = new SKRectI(104, 132, 664, 892);
+
+        board.OpaqueWithin = null;
+        var plain = Frame();
+        board.OpaqueWithin = 20;
+        Assert.Equal(plain, Frame());
+        Assert.Equal([frame], over.Clips);
+        Assert.Equal(4, under.Clips.Count);
+        Assert.DoesNotContain(under.Clips, piece => piece.IntersectsWith(hidden) || !frame.Contains(piece));
+        Assert.Equal(frame.Width * frame.Height - hidden.Width * hidden.Height, under.Clips.Sum(c => c.Width * c.Height));
+
+        (string Change, Action Make)[] cases =
+        [
+            ("faded a little", () => board.Alpha = 0.99f),
+            ("under a group that fades it", () => fade.Enabled = true),
+            ("turned a little", () => body.Transform.LocalAngle = 0.5f),
+            ("too small to be worth it", () => body.Transform.SetScale(0.4f)),
+            ("shown in part", () => board.Fill = 0.99f),
+        ];
+        foreach (var (change, make) in cases)
+        {
+            (board.Alpha, board.Fill, body.Transform.LocalAngle) = (1, 1, 0);
+            body.Transform.SetScale(1);
+            fade.Enabled = false;
+            make();
+            Frame();
+            Assert.True(under.Clips is [var whole] && whole == frame, change);
+        }
+
+        Color[] Frame()
+        {
+            under.Clips.Clear();
+            over.Clips.Clear();
+            return WholeFrame();
+        }
+    }
+
+    [Fact]
+    public void A_page_that_slides_in_under_its_clip_has_what_lies_under_it_drawn_only_where_it_leaves_it_showing()
+    {
+        var halves = HalvedTexture();
+        canvas.AddPicture("ground", new Sprite(halves), default, Camera.Size);
+        var under = canvas.AddControl("under").Add(new ClipRecorder());
+        var page = canvas.AddControl("page", default, Camera.Size);
+        page.Add<ClipMask>();
+        var backdrop = page.AddPicture("backdrop", new Sprite(halves), new(0, 100), Camera.Size);
+        var frame = new SKRectI(0, 0, Camera.Width, Camera.Height);
+        (float Offset, SKRectI[] Drawn)[] cases =
+        [
+            (300, [new(0, 924, Camera.Width, Camera.Height), new(0, 0, 300, 924)]),
+            (0, [new(0, 924, Camera.Width, Camera.Height)]),
+            (-500.5f, [new(0, 924, Camera.Width, Camera.Height), new(267, 0, Camera.Width, 924)]),
+            (700, [frame]),
+        ];
+        foreach (var (offset, drawn) in cases)
+        {
+            page.Rect.Anchored = new(offset, 0);
+            backdrop.Sprite = new Sprite(halves);
+            var plain = WholeFrame();
+            backdrop.Sprite = new Sprite(halves) { IsOpaque = true };
+            under.Clips.Clear();
+            Assert.Equal(plain, WholeFrame());
+            Assert.Equal(drawn.Where(piece => !piece.IsEmpty), under.Clips);
+        }
+    }
+
+    static Color[] WholeFrame() => Painter.Photograph(new Rect(default, Camera.Size)).ReadPixels();
 
     static SpriteView Square(SceneObject parent, Color color, Sprite sprite, Vector2 screenPoint)
     {
@@ -207,6 +288,14 @@ public class DrawingTests : GameTest
         var view = parent.AddSprite("square", new Sprite(Texture.Solid(100, 100, Color.White)));
         view.Color = color;
         return view;
+    }
+
+    /// <summary>Draws nothing, and writes down the pixels that it may draw on each time it is asked to.</summary>
+    sealed class ClipRecorder : View
+    {
+        public List<SKRectI> Clips { get; } = [];
+
+        protected override void Draw(Painter painter) => Clips.Add(painter.Canvas.DeviceClipBounds);
     }
 
     /// <summary>Draws nothing, and counts how often it is asked to.</summary>

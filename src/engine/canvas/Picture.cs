@@ -18,13 +18,27 @@ public class Picture : Control
         set => field = Math.Clamp(value, 0, 1);
     } = 1;
 
-    /// <summary>A plain pane, or an opaque sprite with pixels shown whole, that lies upright over the whole frame.</summary>
-    internal override bool CoversFrame(float opacity)
+    /// <summary>
+    /// How far in from its rectangle's edges its sprite is known to be wholly opaque, as a board's face is inside its
+    /// rounded rim: so much of what lies behind it is not drawn.
+    /// </summary>
+    public float? OpaqueWithin { get; set; }
+
+    /// <summary>
+    /// The area of its own space that it paints over whole at this opacity, if one is known: all of it for a plain pane
+    /// or an opaque sprite with pixels, shown whole, and for a sprite with a known opaque rim, what lies within it.
+    /// </summary>
+    internal Rect? HiddenArea(float opacity)
     {
-        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.IsOpaque && !KeepsShape && Sprite.Texture.HasPixels;
+        float inset = Sprite is null || Sprite.IsOpaque ? 0 : OpaqueWithin ?? -1;
+        bool solid = Sprite is null ? !BlankWithoutSprite : Sprite.Texture.HasPixels && !KeepsShape && inset >= 0;
         return solid && Fill >= 1 && Material is null && Color.A * opacity >= 1
-            && LiesOverFrame(Rect.Bounds, Transform.Matrix);
+            && inset * 2 < Math.Min(Rect.Size.X, Rect.Size.Y) ? Rect.Bounds.Grown(-inset) : null;
     }
+
+    /// <summary>A plain pane, or an opaque sprite with pixels shown whole, that lies upright over the whole frame.</summary>
+    internal override bool CoversFrame(float opacity) =>
+        HiddenArea(opacity) is { } area && LiesOverFrame(area, Transform.Matrix);
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void FitToSprite()

@@ -19,7 +19,7 @@ public sealed class ScreenCanvas : View
     /// <summary>How far from the camera it stands. Beyond the camera's reach it neither shows nor takes hits.</summary>
     public float Distance { get; set; } = 100;
 
-    bool InReach => Distance <= Camera.Reach;
+    internal bool InReach => Distance <= Camera.Reach;
 
     /// <summary>Set while it covers the whole picture, to save drawing what lies behind it.</summary>
     public bool IsOpaque { get; set; }

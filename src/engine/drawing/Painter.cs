@@ -91,12 +91,13 @@ public sealed partial class Painter
             return;
         if (GroupOn(o) is DrawGroup group)
         {
-            DrawView(group, opacity);
+            if (Passes(group))
+                DrawView(group, opacity);
             return;
         }
         for (int i = 0; i < o.Components.Count; i++)
         {
-            if (o.Components[i] is View { IsRunning: true } view and not ScreenCanvas)
+            if (o.Components[i] is View { IsRunning: true } view and not ScreenCanvas && Passes(view))
                 DrawView(view, opacity);
         }
 
@@ -130,8 +131,13 @@ public sealed partial class Painter
             : sorted.FindLastIndex(static entry => entry.View is ScreenCanvas { IsOpaque: true, IsRunning: true });
         for (int i = first; i < visible; i++)
             sorted[i].View.Hidden();
-        for (int i = Math.Max(first, visible); i < end; i++)
+        int from = Math.Max(first, visible);
+        if (first == 0 && layerMask == AllLayers && material is null)
+            from = DrawUnderHider(from, end);
+        for (int i = from; i < end; i++)
             DrawView(sorted[i].View, sorted[i].Opacity);
+        if (first == 0)
+            hider = null;
         sorted.RemoveRange(first, end - first);
     }
 

@@ -9,13 +9,19 @@ public sealed class PopupFrame
     /// <summary>A close button overlaps the corner of the panel by this much.</summary>
     static readonly Vector2 cornerInset = new(36, 32);
 
+    /// <summary>The board and the card are opaque from this far in from their edges, clear of the rounded corners.</summary>
+    const float PanelRim = 28;
+
     PopupFrame(Sprite? panel, Vector2 size)
     {
         Root = SceneObject.Control("Popup", null, Camera.Size);
         Mask = Root.AddPane("Mask", Color.Clear);
         Body = Root.AddControl("Container", default, size);
         if (panel is not null)
-            Body.AddPicture("Panel", panel, default, size).TakesHits = true;
+        {
+            var face = Body.AddPicture("Panel", panel, default, size);
+            (face.TakesHits, face.OpaqueWithin) = (true, PanelRim);
+        }
     }
 
     public SceneObject Root { get; }

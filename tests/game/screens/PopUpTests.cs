@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velmora.Scenes;
 
 namespace Velmora.Tests;
@@ -164,6 +165,40 @@ public class PopUpTests : ScreenTest
         panel.CloseBtnAnimation();
         child.Wait(0.5f);
         Assert.Equal((true, 1), (button.Active, button.Transform.LocalScale.X));
+    }
+
+    [Fact]
+    public void EveryBoardThatHidesWhatLiesBehindItIsOpaqueAsFarInAsItSays()
+    {
+        string[] templates =
+        [
+            .. typeof(Catalog).Assembly.GetTypes()
+                .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                .Select(method => method.GetCustomAttribute<TemplateAttribute>()?.Name).OfType<string>(),
+        ];
+        foreach (string name in templates)
+            Template.Find(name)!.Create(ScreenCanvas.Main);
+        ShellChat.Open(ScreenCanvas.Main!);
+        var boards = SceneObject.FindAll<Picture>(includeInactive: true).Where(picture => picture.OpaqueWithin is not null)
+            .DistinctBy(picture => (picture.Sprite?.Name, picture.OpaqueWithin)).ToList();
+        Assert.True(boards.Count >= 4, "the board, the card, a level's own board and the chat's screen");
+
+        foreach (var board in boards)
+        {
+            var sprite = board.Sprite!;
+            // A sliced board keeps its borders as they are, so its opaque rim must lie within them.
+            bool sliced = sprite.Borders != default && board.Rect.Size != sprite.Size;
+            var b = sprite.Borders;
+            Assert.True(!sliced || board.OpaqueWithin <= Math.Min(Math.Min(b.Left, b.Right), Math.Min(b.Top, b.Bottom)));
+            float scale = sliced ? 1 : sprite.Size.X / board.Rect.Size.X;
+            int inset = (int)MathF.Ceiling(board.OpaqueWithin!.Value * scale);
+            var pixels = sprite.Texture.ReadPixels();
+            var region = sprite.Region;
+            var solid = from y in Enumerable.Range((int)region.Y + inset, (int)region.Height - 2 * inset)
+                        from x in Enumerable.Range((int)region.X + inset, (int)region.Width - 2 * inset)
+                        select pixels[y * sprite.Texture.Width + x].A;
+            Assert.True(solid.All(alpha => alpha >= 1), $"{sprite.Name} shows through {inset} pixels in");
+        }
     }
 
     BasePopUp OpenPopup(BasePopUp.AnimType anim, Transform? scaleCenter = null)

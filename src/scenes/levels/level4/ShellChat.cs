@@ -15,6 +15,9 @@ public static class ShellChat
     const float ClosesAfter = 2.5f;
     const float ShellSize = 150;
 
+    /// <summary>The chat's screen is opaque from this far in from its edges, clear of its rounded corners.</summary>
+    const float PanelRim = 32;
+
     /// <summary>A message from the player's side: Ondra's head on the right.</summary>
     [Template(MessageView.SentTemplate)]
     static SceneObject Sent() => Bubble("bubble_send", Art.Of("cast/ondra")["icon"], side: 1);
@@ -50,7 +53,9 @@ public static class ShellChat
         var art = Art.Of(Sheet);
         var root = canvas.AddControl("ChatView", size: Camera.Size);
         root.AddPane("Dim", Palette.Ink.WithAlpha(0.45f));
-        var panel = root.AddPicture("Panel", art["panel"], new(0, 30)).Object;
+        var face = root.AddPicture("Panel", art["panel"], new(0, 30));
+        face.OpaqueWithin = PanelRim;
+        var panel = face.Object;
         var area = art.Marker("messages");
         var centre = area.Centre - art.Place("panel");
         var mask = panel.AddPane("Mask", Color.Clear, centre, area.Size);

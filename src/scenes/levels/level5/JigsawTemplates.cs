@@ -12,6 +12,9 @@ public static class JigsawTemplates
     const float PartReach = 0.45f;
     const float CounterGap = 46;
 
+    /// <summary>The board is opaque from this far in from its edges, clear of its rounded corners.</summary>
+    const float BoardRim = 40;
+
     /// <summary>The parts lie askew on the tray, each its own way.</summary>
     static readonly float[] scatterTurns = [-18, 12, -8, 22, -14];
 
@@ -34,7 +37,8 @@ public static class JigsawTemplates
         var frame = PopupFrame.Bare();
         frame.Add(popup);
         var body = frame.Body;
-        body.AddPicture(board, "board").TakesHits = true;
+        var felt = body.AddPicture(board, "board");
+        (felt.TakesHits, felt.OpaqueWithin) = (true, BoardRim);
         body.AddPicture(art, "outline");
         popup.maskLight = body.AddPicture(art, "light");
         popup.maskLight.Alpha = 0;

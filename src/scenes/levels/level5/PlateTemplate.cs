@@ -7,6 +7,9 @@ static class PlateTemplate
     const int RollerWidth = 130;
     const float Spacing = 112;
 
+    /// <summary>The board is opaque from this far in from its edges, clear of its rounded corners.</summary>
+    const float BoardRim = 20;
+
     /// <summary>Enough of the plate that its rim may stay bare.</summary>
     const float Covered = 0.85f;
 
@@ -20,7 +23,8 @@ static class PlateTemplate
         var frame = PopupFrame.Bare();
         var popup = frame.Add(new Plate());
         var body = frame.Body;
-        body.AddPicture(art, "board").TakesHits = true;
+        var board = body.AddPicture(art, "board");
+        (board.TakesHits, board.OpaqueWithin) = (true, BoardRim);
         body.AddPicture(art, "plate");
         popup.maskPaper = [.. art.Numbered("pattern_").Select(pattern => pattern.Texture)];
 
