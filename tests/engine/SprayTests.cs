@@ -37,6 +37,20 @@ public class SprayTests : GameTest
         Assert.False(spray.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AParticleWhoseMiddleIsOutOfTheFrameStillShowsTheCornerThatIsIn(bool follows)
+    {
+        // One world unit across, its middle 30 pixels beyond the right edge.
+        var spray = Play(plain with { Burst = 1, Size = 1, FollowsObject = follows });
+        spray.Transform.Position = new(Camera.HalfWidth + 0.3f, 0, 0);
+        child.Step();
+
+        AssertNear(red, PixelAt(new(Camera.Width - 10, Camera.Height / 2)));
+        AssertNear(Color.Clear, PixelAt(new(Camera.Width - 30, Camera.Height / 2)));
+    }
+
     [Fact]
     public void SteppingAndDrawingAllocateNothing()
     {

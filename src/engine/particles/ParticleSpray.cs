@@ -87,7 +87,8 @@ public sealed class ParticleSpray : View
     {
         if (Count == 0)
             return;
-        painter.SetSpace(Style.FollowsObject ? Placement : Matrix3x2.Identity);
+        var space = Style.FollowsObject ? Placement : Matrix3x2.Identity;
+        painter.SetSpace(space);
         for (int picture = 0; picture < Style.Pictures.Count; picture++)
         {
             var sprite = Style.Pictures[picture];
@@ -95,7 +96,7 @@ public sealed class ParticleSpray : View
             foreach (ref readonly var particle in particles.AsSpan(0, Count))
             {
                 if (particle.Picture == picture)
-                    AddQuad(particle, sprite);
+                    AddQuad(particle, sprite, space);
             }
             painter.DrawMesh(batch.Mesh, sprite.Texture, Color);
         }
@@ -148,16 +149,18 @@ public sealed class ParticleSpray : View
         };
     }
 
-    void AddQuad(in Particle particle, Sprite sprite)
+    /// <param name="space">From the particles' space to the world.</param>
+    void AddQuad(in Particle particle, Sprite sprite, Matrix3x2 space)
     {
         float lived = particle.Age / particle.Life;
         float width = particle.Size * (Style.SizeOverLife?.Invoke(lived) ?? 1);
         float swing = MathF.Sin(particle.SwayPhase + particle.Age * SwingsPerSecond * MathF.Tau) * Style.Sway;
+        var (centre, size) = (particle.Position + new Vector2(swing, 0), sprite.Size * (width / sprite.Size.X));
+        // One that has fallen or flown out of the frame would still cost the renderer its corners, and the spray a draw.
+        if (!Camera.WorldFrame.Grown(size.Length() / 2).Contains(Vector2.Transform(centre, space)))
+            return;
         batch.Add(
-            sprite,
-            particle.Position + new Vector2(swing, 0),
-            sprite.Size * (width / sprite.Size.X),
-            float.DegreesToRadians(particle.Angle),
+            sprite, centre, size, float.DegreesToRadians(particle.Angle),
             particle.Tint * (Style.ColorOverLife?.At(lived) ?? Color.White));
     }
 
