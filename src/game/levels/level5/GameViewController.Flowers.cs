@@ -14,7 +14,9 @@ public sealed partial class GameViewController
     const int Still = 0, Release = 1, Pull = 2, Snip = 1;
 
     static readonly Vector3 vaseNear = new(-0.81f, 1.23f, 0), tableNear = new(0.42f, -10.12f, 0);
-    static readonly Vector3 vaseFar = new(-1.08f, 0.13f, 0), tableFar = new(-0.4f, -5.7f, 0);
+
+    /// <summary>Where the vase and the table stand as drawn, and go back to once the last flower is in.</summary>
+    public static readonly Vector2 VaseAt = new(-1.08f, 0.13f), TableAt = new(-0.4f, -5.7f);
 
     /// <summary>The local x at which the first flower, the later ones, the clamp and the scissors wait.</summary>
     const float FirstFlowerX = 20, NextFlowerX = 78, ClampX = 243, ClampAwayX = 580, ScissorsX = 190;
@@ -163,7 +165,7 @@ public sealed partial class GameViewController
     void ZoomBack()
     {
         scissors.Object.Active = false;
-        Zoom(vaseFar, 1, tableFar, 1).Then(() => SetToolDone(tools[1].Object));
+        Zoom(VaseAt.WithZ(), 1, TableAt.WithZ(), 1).Then(() => SetToolDone(tools[1].Object));
     }
 
     /// <returns>The table's move, which ends last.</returns>
