@@ -71,6 +71,11 @@ public sealed class ScreenCanvas : View
             && HoldsCover(Object));
 
     /// <summary>Whether a picture below, seen whole and at full strength, covers the frame.</summary>
+    /// <remarks>
+    /// The painter's search for a board that hides part of the frame walks the same tree, but stays apart: it goes
+    /// from the last picture back, narrows its clip through masks, lets a group at full strength through and measures
+    /// on the device, while this asks only whether any picture at all lies over the whole frame, in the world.
+    /// </remarks>
     static bool HoldsCover(SceneObject o)
     {
         for (int i = 0; i < o.Children.Count; i++)

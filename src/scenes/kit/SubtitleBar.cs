@@ -17,28 +17,20 @@ public static class SubtitleBar
     /// <summary>A bar for conversations, with the speaker's head and a next button named "NextBtn".</summary>
     public static BottomText AddSubtitleBar(this SceneObject canvas)
     {
-        var bar = Bubble(canvas, textX: -46, textWidth: 570);
-        bar.headIcon = Head(bar.content.Object);
-        var next = bar.content.Object.AddPicture("NextBtn", Art.Buttons["next"], new(296, BodyY));
-        bar.btnNext = next.Object.Add<UITouchScale>();
-        return bar;
-    }
-
-    /// <summary>A bar for a narrator: text alone.</summary>
-    public static BottomText AddNarrationBar(this SceneObject canvas) => Bubble(canvas, textX: 0, textWidth: 650);
-
-    static BottomText Bubble(SceneObject canvas, float textX, float textWidth)
-    {
         var bubble = Art.Bars["subtitle_bubble"];
         var root = canvas.AddControl("BottomText", new(0, BottomText.HiddenY), bubble.Size).AnchoredTo(Anchor.Bottom);
         root.Rect.Pivot = Anchor.Bottom;
         var content = root.AddControl("Content", size: bubble.Size);
-        return root.Add(new BottomText
+        var bar = root.Add(new BottomText
         {
             content = content.Rect,
             bgImage = content.AddPicture("Bubble", bubble),
-            bottomText = content.AddLabel("Text", "", new(textX, BodyY), new(textWidth, TextHeight), fontSize: 28),
+            bottomText = content.AddLabel("Text", "", new(-46, BodyY), new(570, TextHeight), fontSize: 28),
         });
+        bar.headIcon = Head(content);
+        var next = content.AddPicture("NextBtn", Art.Buttons["next"], new(296, BodyY));
+        bar.btnNext = next.Object.Add<UITouchScale>();
+        return bar;
     }
 
     // The bar slides the head to a fixed place on the side away from the speaker. A mirrored and stretched track

@@ -31,7 +31,7 @@ static class CardTemplates
     static SceneObject BuildRestart()
     {
         var popup = new ConfirmPopUpController();
-        var card = Card(popup, "", Art.Of("cast/sorrel")["icon"]);
+        var card = Card(popup, "", Art.Of("cast/sorrel").OwnPicture("icon"));
         AddHeadline(card, "Oops! Off the line.");
         AddChoice("No", "restart", "Try again", -1, popup.OnClickNO);
         AddChoice("Yes", "video", "Watch and go on", 1, popup.OnClickYES);
@@ -72,7 +72,7 @@ static class CardTemplates
 
     static SceneObject Question(QuestionPopUp popup, string question)
     {
-        var card = Card(popup, question, Art.Of("cast/ondra")["icon"]);
+        var card = Card(popup, question, Art.Of("cast/ondra").OwnPicture("icon"));
         card.Body.AddButton("No", Art.Buttons["no"], new(-ButtonGap, ButtonRow), popup.OnClickNO, silent: true);
         card.Body.AddButton("Yes", Art.Buttons["yes"], new(ButtonGap, ButtonRow), popup.OnClickYES, silent: true);
         return card.Root;

@@ -70,7 +70,7 @@ static class MapScene
         var marker = map.AddObject("Marker");
         var pin = marker.AddSprite("Pin", Coast["pin"], order: 3).Object.Sway(5, 2.4f).Bob(4, 1.2f);
         var head = Coast.Place("pin_head") - Coast.Place("pin_tip");
-        pin.AddSprite("Ondra", Art.Of("cast/ondra")["icon"], head.InUnits(), order: 3).Object.Scaled(0.66f);
+        pin.AddSprite("Ondra", Art.Of("cast/ondra").OwnPicture("icon"), head.InUnits(), order: 3).Object.Scaled(0.66f);
         marker.Add(new HitCircle { Offset = head.InUnits(), Radius = 0.56f });
         return marker;
     }

@@ -30,7 +30,7 @@ public class WidgetTests : GameTest
     [Fact]
     public void ALongSubtitleIsTypedInSegmentsAndANewOneReplacesIt()
     {
-        var label = canvas.AddNarrationBar().bottomText;
+        var label = canvas.AddSubtitleBar().bottomText;
         string text = new string('a', 100) + new string('b', 50);
         Show(text, 6);
         child.Wait(2.2f);

@@ -26,9 +26,6 @@ sealed class Level5Scene
     const float HolderShrink = 1 / 30f;
     const float HolderSize = 150;
 
-    /// <summary>The table and the vase stand as drawn; zoomed in, the handlers move them.</summary>
-    static readonly Vector2 tableAt = new(-0.4f, -5.7f), vaseAt = new(-1.08f, 0.13f);
-
     /// <summary>Where the flowers wait to be cleared, below the vase; pixels from the middle.</summary>
     static readonly Vector2 workbench = new(40, -250);
     static readonly Vector2 holderAt = new(250, -390);
@@ -48,9 +45,9 @@ sealed class Level5Scene
         bar = set.Bar;
         set.Scenery.AddSprite(Art.Of("level5/terrace"), "terrace", order: -2);
         Armature.Build(set.Scenery, "level5/lanterns").Order = -1;
-        view.table = table = Armature.Build(set.GameView, "level5/table", tableAt);
+        view.table = table = Armature.Build(set.GameView, "level5/table", GameViewController.TableAt);
         table.Object.Active = false;
-        vase = Armature.Build(set.GameView, "level5/vase", vaseAt);
+        vase = Armature.Build(set.GameView, "level5/vase", GameViewController.VaseAt);
         vase.Order = VaseOrder;
         view.vase = vase.Object.Hidden().Transform;
     }
