@@ -48,11 +48,13 @@ public abstract class GameTest : IDisposable
     /// Fails if running it allocates in each of three rounds. Work that allocates does so every time; the runtime's
     /// own one-off work on the thread, such as moving a method to its faster code, may fall in one round.
     /// </summary>
-    protected static void AssertAllocatesNothing(Action act)
+    /// <param name="prepare">Run before each round, uncounted.</param>
+    protected static void AssertAllocatesNothing(Action act, Action? prepare = null)
     {
         long fewest = long.MaxValue;
         for (int round = 0; round < 3 && fewest > 0; round++)
         {
+            prepare?.Invoke();
             long before = GC.GetAllocatedBytesForCurrentThread();
             act();
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);

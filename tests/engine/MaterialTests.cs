@@ -90,17 +90,26 @@ public class MaterialTests : GameTest
         using var surface = Painter.CreateSurface(Camera.Width, Camera.Height);
         var target = surface.Canvas;
 
-        for (int i = 0; i < 10; i++)
+        int strokes = 0;
+        void Stroke() => canvas.DrawLine(new(strokes, 0), new(strokes++, 50), 5, pen);
+        for (int i = 0; i < 2; i++)
         {
-            if (i < 5)
-                canvas.DrawLine(new(i, 0), new(i, 50), 5, pen);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            Stroke();
             Stage.Step();
-            before = i < 5 ? GC.GetAllocatedBytesForCurrentThread() : before;
             Painter.Draw(target);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(i < 2 || allocated == 0, $"{allocated} bytes in frame {i}");
         }
+
+        // A stroke and the step that takes it in may allocate; drawing the frame that shows it must not.
+        AssertAllocatesNothing(() => Painter.Draw(target), prepare: () =>
+        {
+            Stroke();
+            Stage.Step();
+        });
+        AssertAllocatesNothing(() =>
+        {
+            Stage.Step();
+            Painter.Draw(target);
+        });
     }
 
     static Material Reveal(Texture canvas, Texture source) =>
