@@ -21,7 +21,7 @@ sealed partial class Level2Scene
     static readonly (string Name, Vector2 At)[] hiding =
     [
         ("lantern", new(-110, 345)),
-        ("cap", new(250, 20)),
+        ("cap", new(274, 20)),
         ("spyglass", new(315, -310)),
         ("bell", new(-185, -300)),
         ("compass", new(330, -150)),

@@ -70,11 +70,14 @@ sealed partial class Level3Scene
         return notes;
     }
 
-    /// <summary>A number pops up beside the magnifier on Ondra, and then goes to its place on the card.</summary>
+    /// <summary>
+    /// A number pops up beside the magnifier on Ondra, and then goes to its place on the card. It pops up just above
+    /// the tape's end, where the end and its hook, which stay while the magnifier reads, do not cover it.
+    /// </summary>
     Transform AddNumber(SceneObject notes, SceneObject measures, int k)
     {
         var number = notes.AddSprite($"Number{k + 1}", tools[$"badge_{k + 1}"], order: OverOrder).Object.Hidden();
-        var beside = measures.Transform.ToWorld((shop.Place(measureNames[k]).InUnits() + new Vector2(0.75f, -0.2f)).WithZ());
+        var beside = measures.Transform.ToWorld((shop.Place(measureNames[k]).InUnits() + new Vector2(0.75f, 0.55f)).WithZ());
         number.Transform.Position = beside with { Z = -0.2f };
         return number.Transform;
     }

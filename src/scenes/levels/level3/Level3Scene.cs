@@ -12,7 +12,7 @@ sealed partial class Level3Scene
 
     /// <summary>Ondra stands on the fitting stool, with her shoulders, bust and hips at the measures of the shop's drawing.</summary>
     static readonly Vector2 measuresPlace = new(0, -1.0f), ondraPlace = new(0.3f, -4.08f);
-    static readonly Vector2 waitingClothPlace = new(2.9f, -3.2f), patternPlace = new(-1.75f, -3.75f);
+    static readonly Vector2 waitingClothPlace = new(2.9f, -3.2f), patternPlace = new(-1.45f, -3.6f);
     const float OndraScale = 0.474f;
 
     readonly GameViewController view = new();
@@ -57,7 +57,7 @@ sealed partial class Level3Scene
         view.ondraArmature.Order = OndraOrder;
         view.tool3Bg.AddSprite("WaitingCloth", tools["cloth"], waitingClothPlace, OndraOrder).Object.Scaled(0.8f);
 
-        // The paper pattern of the skirt hangs on the wall until a real skirt is chosen.
+        // The paper pattern of the skirt leans by the stool, clear of the tool bar, until a real skirt is chosen.
         var pattern = view.tool3Bg.AddSprite("SkirtPattern", Art.Of("level3/cutting")["pattern"], patternPlace, OndraOrder);
         view.skirtWhite = pattern.Object.Scaled(0.3f).Turned(-6);
     }
