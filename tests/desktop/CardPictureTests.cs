@@ -116,6 +116,50 @@ public sealed class CardPictureTests : GameTest
     }
 
     [FactWithDisplay]
+    public void A_picture_that_the_scene_shows_larger_shows_its_fine_bake_from_the_first_frame()
+    {
+        var window = this.window!;
+        SceneLibrary.Register("Zoomed", 1, () =>
+        {
+            new SceneObject("zoomed").AddSprite(Art.Of("art"), "stripes").Transform.LocalScale = new(2, 2, 1);
+            Art.Of("art").ShowsLarger("stripes");
+        });
+        SceneLibrary.Load("Zoomed");
+
+        window.Draw();
+        using var seen = window.ReadPixels();
+        Assert.True(Math.Abs(seen.GetPixel(310, 210).Red - seen.GetPixel(311, 210).Red) > 128, "The stripes are one grey.");
+    }
+
+    [FactWithDisplay]
+    public void A_faded_out_picture_that_is_covered_keeps_nothing_and_is_still_there_when_it_shows()
+    {
+        var window = this.window!;
+        SpriteView? sea = null;
+        SceneLibrary.Register("Shore", 1, () =>
+        {
+            new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+            sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea");
+            sea.Alpha = 0;
+        });
+        SceneLibrary.Load("Shore");
+        FramePixel(window);
+        // Only the card's copy can show it now.
+        File.Delete($"{folder}/resources/art/sea.png");
+
+        // As under a popup's board: kept while covered, it would count as seen then, and go a while after.
+        var cover = ScreenCanvas.CreateMain();
+        cover.AddPane("board", Green);
+        AssertNear(Green, FramePixel(window, 300, 700));
+        HideAWhile(window, cover);
+        cover.Active = false;
+
+        sea!.Alpha = 1;
+        AssertNear(Blue, FramePixel(window, 300, 700));
+        Assert.Empty(Warnings);
+    }
+
+    [FactWithDisplay]
     public void A_large_picture_shown_shrunk_is_drawn_all_along_and_soon_with_mipmaps_made_from_the_cards_copy()
     {
         var window = this.window!;

@@ -134,7 +134,8 @@ public sealed class Armature : View
     {
         foreach (int number in player.Rig.DrawOrder)
         {
-            if (player.DrawnIndex(number) is >= 0 and var index)
+            // As drawn: a slot that is faded out, such as hair that shows only once brushed, keeps nothing.
+            if (player.DrawnIndex(number) is >= 0 and var index && player.DrawnAlpha(number) > 0 && slots[number].IsRunning)
                 slots[number].Pictures[index].Texture.Keep();
         }
     }

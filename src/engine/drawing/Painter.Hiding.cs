@@ -49,7 +49,7 @@ public sealed partial class Painter
         }
         // A view wholly under the picture is drawn in none of the pieces, and must keep its pictures all the same.
         for (int i = from; i < canvas; i++)
-            sorted[i].View.Hidden();
+            Hide(sorted[i].View, sorted[i].Opacity);
         (drawsUnder, hiderReached) = (false, false);
         return canvas;
     }

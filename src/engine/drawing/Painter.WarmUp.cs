@@ -48,6 +48,13 @@ public sealed partial class Painter
         DrawAt(shrunkFirst, 0.3f, Color.White);
         DrawAt(wholeFirst, 1, Color.White);
         DrawAt(wholeFirst, 1.5f, Color.White);
+        // Enlarged and faded before it has mipmaps, or turned and faded between whole pixels, a picture takes shaders of
+        // their own, which play meets: the first of them held up its frame by some 40 ms.
+        GroupOpacity = 0.5f;
+        DrawAt(wholeFirst, 1.5f, Color.White);
+        SetSpace(Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(20.3f, 20.6f));
+        DrawTexture(wholeFirst, whole, whole, Color.White);
+        GroupOpacity = 1;
         gpu.Flush();
         DrawAt(wholeFirst, 0.3f, Color.White);
 

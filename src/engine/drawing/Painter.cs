@@ -130,7 +130,7 @@ public sealed partial class Painter
             : material is null ? sorted.FindLastIndex(static entry => entry.Covers)
             : sorted.FindLastIndex(static entry => entry.View is ScreenCanvas { IsOpaque: true, IsRunning: true });
         for (int i = first; i < visible; i++)
-            sorted[i].View.Hidden();
+            Hide(sorted[i].View, sorted[i].Opacity);
         int from = Math.Max(first, visible);
         if (first == 0 && layerMask == AllLayers && material is null)
             from = DrawUnderHider(from, end);
@@ -167,10 +167,24 @@ public sealed partial class Painter
         }
     }
 
+    /// <summary>Whether a view draws anything in this frame, as far as is known without drawing it.</summary>
+    bool Shows(View view, float opacity) =>
+        (view is DrawGroup or ScreenCanvas || (layerMask & (1 << view.Object.Layer)) != 0)
+        && view.IsRunning && view.Alpha * opacity > 0;
+
+    /// <summary>
+    /// Keeps the pictures of a view that something hides, if it would draw them: one that is not shown has nothing to
+    /// keep, and keeping its pictures would have them decoded and sent to the graphics card in that frame.
+    /// </summary>
+    void Hide(View view, float opacity)
+    {
+        if (Shows(view, opacity))
+            view.Hidden();
+    }
+
     void DrawView(View view, float opacity)
     {
-        bool wanted = view is DrawGroup or ScreenCanvas || (layerMask & (1 << view.Object.Layer)) != 0;
-        if (!wanted || !view.IsRunning || view.Alpha * opacity <= 0)
+        if (!Shows(view, opacity))
             return;
         GroupOpacity = opacity;
         SetSpace(view.Transform.Matrix);

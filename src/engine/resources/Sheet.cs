@@ -63,6 +63,23 @@ public sealed class Sheet
     }
 
     /// <summary>
+    /// Has the fine pictures of these parts sent to the graphics card with the scene's others: for parts that the scene
+    /// shows larger than the frame's pixels, such as a star that grows as it pops up, whose fine picture would otherwise
+    /// be decoded and sent in the frame that first shows it so.
+    /// </summary>
+    public void ShowsLarger(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            // Shown larger, a part of a page is drawn from its own picture.
+            if (Find(name) is not { } sprite)
+                Lacks("part", name);
+            else
+                (sprite.Texture is PagePart onPage ? onPage.Own : (StoredTexture)sprite.Texture).PrefetchLarger();
+        }
+    }
+
+    /// <summary>
     /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
     /// that the scene shows only later, such as those of a popup.
     /// </summary>

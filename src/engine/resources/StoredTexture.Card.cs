@@ -43,7 +43,7 @@ sealed partial class StoredTexture
         var texture = sendingAhead[ready];
         sendingAhead.RemoveAt(ready);
         // A large one is taken in once it is there, and its decoded pixels let go of then.
-        if (texture.SendAhead() is var (bake, upload))
+        if (texture.SendAhead(texture.BakeFor(Painter.WindowDensity)) is var (bake, upload))
         {
             bake.Arriving = upload;
             arrivingAhead.Add(bake);
@@ -180,12 +180,10 @@ sealed partial class StoredTexture
         return Send(bake, source, mipmapped || WantsMipmaps(bake));
     }
 
-    /// <summary>
-    /// Sends the window's bake to the card, if it is decoded and not there yet; a large one it only starts on its way.
-    /// </summary>
-    (Bake, CardUpload)? SendAhead()
+    /// <summary>Sends a bake to the card, if it is decoded and not there yet; a large one it only starts on its way.</summary>
+    (Bake, CardUpload)? SendAhead(Bake bake)
     {
-        if (BakeFor(Painter.WindowDensity) is not { Sent: null, Arriving: null, Decoded: { IsCompletedSuccessfully: true } decoded } bake
+        if (bake is not { Sent: null, Arriving: null, Decoded: { IsCompletedSuccessfully: true } decoded }
             || decoded.Result is not { } source)
             return null;
         if (Upload(bake, source) is { } upload)

@@ -27,6 +27,9 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     /// <summary>The pictures that have been asked for ahead of drawing since a scene's first frame.</summary>
     static readonly HashSet<StoredTexture> prefetched = [];
 
+    /// <summary>Those of them whose fine bake was asked for, as the scene shows them larger than the frame's pixels.</summary>
+    static readonly HashSet<StoredTexture> prefetchedLarger = [];
+
     /// <summary>Pictures asked for while a scene was built, whose asking is held back until the scene shows them.</summary>
     static List<StoredTexture>? holdingBack;
 
@@ -86,6 +89,22 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
         prefetched.Add(this);
     }
 
+    /// <summary>
+    /// Asks for its fine bake, for a picture that the scene shows larger than the frame's pixels, so that it goes to the
+    /// graphics card with the scene's others rather than in the frame that first shows it so.
+    /// </summary>
+    public void PrefetchLarger()
+    {
+        if (holdingBack is not null || Painter.WindowDensity <= 0 || BakeFor(Painter.WindowDensity) == fine)
+        {
+            Prefetch();
+            return;
+        }
+        wantedIn = Scene;
+        Preparing(fine);
+        prefetchedLarger.Add(this);
+    }
+
     /// <summary>Builds without asking for the pictures that the building finds, and gives them back.</summary>
     public static List<StoredTexture> HoldBack(Action build)
     {
@@ -126,9 +145,13 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     /// </summary>
     public static void FinishPrefetching()
     {
-        var waiting = prefetched.Where(texture => !texture.IsUnused)
-            .Select(texture => (Texture: texture, Decoding: texture.Preparing())).ToList();
+        var waiting = prefetched.Select(static texture => (Texture: texture, Bake: texture.BakeFor(Painter.WindowDensity)))
+            .Concat(prefetchedLarger.Select(static texture => (Texture: texture, Bake: texture.fine)))
+            .Where(static picture => !picture.Texture.IsUnused)
+            .Select(static picture => (picture.Texture, picture.Bake, Decoding: picture.Texture.Preparing(picture.Bake)))
+            .ToList();
         prefetched.Clear();
+        prefetchedLarger.Clear();
         if (Painter.Gpu is null)
         {
             try
@@ -151,7 +174,7 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
             {
                 if (!picture.Decoding.IsCompleted)
                     return false;
-                if (picture.Texture.SendAhead() is { } upload)
+                if (picture.Texture.SendAhead(picture.Bake) is { } upload)
                     uploading.Add(upload);
                 return true;
             });
@@ -184,6 +207,7 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     void LetGo()
     {
         prefetched.Remove(this);
+        prefetchedLarger.Remove(this);
         Free();
         plain.Free();
         fine.Free();
@@ -235,7 +259,9 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     Bake BakeFor(float density) => density > FineDensity ? fine : plain;
 
     /// <summary>Decodes the picture for the window, unless the graphics card has it already.</summary>
-    Task Preparing() => BakeFor(Painter.WindowDensity) is { Sent: null } bake ? Decoding(bake) : Task.CompletedTask;
+    Task Preparing() => Preparing(BakeFor(Painter.WindowDensity));
+
+    Task Preparing(Bake bake) => bake.Sent is null ? Decoding(bake) : Task.CompletedTask;
 
     Task<SKImage?> Decoding(Bake bake) =>
         bake.Decoded ??= PictureFile.Decode(file, Width, Height, opaque, shrink: bake == plain);

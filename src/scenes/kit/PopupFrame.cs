@@ -41,10 +41,14 @@ public sealed class PopupFrame
     public static PopupFrame Board(Vector2? size = null) => new(Art.Frames["board"], size ?? Art.Frames["board"].Size);
 
     /// <summary>
-    /// Has the panels sent to the graphics card while a page goes on, as any page may open a popup, which would otherwise
+    /// Has the panels and the close button sent to the graphics card while a page goes on, as any page may open a popup, which would otherwise
     /// decode and send its panel in the frame that it comes up in.
     /// </summary>
-    public static void SendSoon() => ResourceStore.FindSheet("ui/frames")?.SendSoon("board", "card", "crest");
+    public static void SendSoon()
+    {
+        ResourceStore.FindSheet("ui/frames")?.SendSoon("board", "card", "crest");
+        ResourceStore.FindSheet("ui/buttons")?.SendSoon("close");
+    }
 
     /// <summary>An empty body, as large as the picture unless told.</summary>
     public static PopupFrame Bare(Vector2? size = null) => new(null, size ?? Camera.Size);

@@ -26,6 +26,7 @@ static class StoryScene
 
         var summary = page.summaryUI.Object;
         summary.AddPicture("NextBG", Art.Frames["rays"]).Object.Scaled(1.9f).Spin();
+        Art.Frames.ShowsLarger("rays");
         var book = AddBook(page.summaryUI);
         AddPages(summary, cover: [sea, book]);
 
@@ -40,6 +41,8 @@ static class StoryScene
         var pages = book.AddControl("Pages").Add(new Picture { BlankWithoutSprite = true, TakesHits = false });
         book.AddPicture("Ondra", Art.Of("cast/ondra")["icon_mermaid"], new(-158, 20)).Object.Scaled(1.5f).Sway(4, 2);
         book.AddPicture("Kavel", Art.Of("cast/kavel")["icon"], new(158, 20)).Object.Scaled(1.5f).Sway(4, 2);
+        Art.Of("cast/ondra").ShowsLarger("icon_mermaid");
+        Art.Of("cast/kavel").ShowsLarger("icon");
         mask.Add(new Entrance(() =>
         {
             summary.OnShow();

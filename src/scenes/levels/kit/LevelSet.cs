@@ -21,6 +21,8 @@ public sealed class LevelSet : ChapterSet
         effects.AddSpray("leveldone", Sprays.Confetti, new(0, Camera.HalfHeight));
         effects.AddSpray("tooldone_fullscreen", Sprays.ScreenSparkle);
         effects.AddSpray("tool_small", Sprays.SparkleBurst);
+        // The star of a tool that is done grows to twice its size.
+        Art.Hints.ShowsLarger("star");
     }
 
     /// <summary>

@@ -107,6 +107,9 @@ sealed partial class Level2Scene
         var shine = glasses.AddSpray("Shine", Sprays.SparkleBurst);
         touch.onClick.Add(() => LevelPageManager.Instance.uiController.ShowGlassPopPopup(glasses.Transform)?.OnFinished += Mended);
         OnlyDuringPlay(glasses);
+        // The jigsaw that mends them comes up only when they are tapped.
+        Art.Of("level5/jigsaw").SendSoon("board");
+        Art.Of("level5/spectacles").SendSoon("outline", "piece_1", "piece_2", "piece_3", "piece_4", "piece_5");
 
         // Once mended, the pair lies whole on the sand and asks for nothing more.
         void Mended()

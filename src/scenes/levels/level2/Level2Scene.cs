@@ -124,7 +124,9 @@ sealed partial class Level2Scene
             Size = (0.8f, 1.4f),
         };
         potion.Extra.Add(new ParticleSpray { Style = mist, SortingLayer = SortingLayer.Top });
-        // The potion's board comes up only when the potion is tapped.
-        Art.Of("level2/potion").SendSoon("backdrop");
+        // The potion's board and what stands on it come up only when the potion is tapped.
+        Art.Of("level2/potion").SendSoon(
+            "backdrop", "shelf", "bowl_back", "water", "pot", "rim", "dish", "glass", "cork",
+            "liquid_1", "liquid_2", "liquid_3", "liquid_4", "liquid_5");
     }
 }

@@ -20,6 +20,10 @@ sealed partial class Level4Scene
         var button = bar.Tool("Bandage", tools, "bandage");
         button.Clicks(() => view.OnTool1Click(button.Object)).PointsOnceOpen(set.Hud);
         AddDesignedBandage(button, AddFoot());
+        // What the designer shows as it comes up.
+        Art.Of("level4/designer").SendSoon("pen_rainbow", "tab_colours", "tab_patterns", "tab_stickers");
+        Art.Bars.SendSoon("bottom_bar");
+        Art.Buttons.SendSoon("left", "right", "clear");
     }
 
     /// <summary>The close-up of the sore foot, with the place where the bandage goes and the bandage that lies there.</summary>

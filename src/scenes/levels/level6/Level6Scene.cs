@@ -12,6 +12,11 @@ sealed class Level6Scene
     const string KeepsakeDrawing = "level6/keepsake";
     const string KeepsakePart = "keepsake";
 
+    /// <summary>The frame of the keepsake's popup, its bar and its buttons, which come up with it.</summary>
+    const string KeepsakeFrame = "photo_frame";
+    const string KeepsakeBar = "bottom_bar";
+    static readonly string[] KeepsakeButtons = ["save", "mail", "chat", "share"];
+
     const string Pier = "level6/pier";
     const int Pages = 5;
 
@@ -73,15 +78,22 @@ sealed class Level6Scene
         story.next = row;
         var next = row.AddButton("Next", Art.Buttons["next"], default, story.OnNext);
         next.Clicked.Add(hud.HideUI);
-        // The keepsake and the wheel go to the graphics card while the story plays, rather than in the frame that first
-        // shows them, and may go once next has led on to the pages, after which nothing shows them.
+        // The keepsake with its popup's frame, bar and buttons, and the wheel, go to the graphics card while the story
+        // plays, rather than in the frame that first shows them, and may go once next has led on to the pages, after
+        // which nothing shows them.
         var (keepsake, wheel) = (Art.Of(KeepsakeDrawing), Art.Of(Level6Templates.Wheel));
         keepsake.SendSoon(KeepsakePart);
         wheel.SendSoon(Level6Templates.WheelParts);
+        Art.Frames.SendSoon(KeepsakeFrame);
+        Art.Buttons.SendSoon(KeepsakeButtons);
+        Art.Bars.SendSoon(KeepsakeBar);
         next.Clicked.Add(() =>
         {
             keepsake.NoLongerSoon(KeepsakePart);
             wheel.NoLongerSoon(Level6Templates.WheelParts);
+            Art.Frames.NoLongerSoon(KeepsakeFrame);
+            Art.Buttons.NoLongerSoon(KeepsakeButtons);
+            Art.Bars.NoLongerSoon(KeepsakeBar);
         });
         next.Object.Scaled(NextScale).Pulse(0.08f, 1.2f);
         row.AddKeepsakeButton(new(-RowSpacing, 0), KeepsakePicture).Object.Scaled(SideScale).Bob(6, 2.4f);
