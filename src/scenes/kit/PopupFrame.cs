@@ -41,8 +41,8 @@ public sealed class PopupFrame
     public static PopupFrame Board(Vector2? size = null) => new(Art.Frames["board"], size ?? Art.Frames["board"].Size);
 
     /// <summary>
-    /// Has the panels and the close button sent to the graphics card while a page goes on, as any page may open a popup, which would otherwise
-    /// decode and send its panel in the frame that it comes up in.
+    /// Has the panels and the close button sent to the graphics card while a page goes on, as any page may open a
+    /// popup, which would otherwise decode and send its panel in the frame that it comes up in.
     /// </summary>
     public static void SendSoon()
     {
