@@ -119,25 +119,26 @@ public sealed class Armature : View
         var toWorld = pixelsToUnits * frame.Matrix;
         foreach (int number in player.Rig.DrawOrder)
         {
-            var slot = slots[number];
-            int index = player.DrawnIndex(number);
-            float alpha = player.DrawnAlpha(number);
-            if (index < 0 || alpha <= 0 || !slot.IsRunning)
+            if (Shown(number) is not ({ } sprite, var index, var alpha))
                 continue;
-            var sprite = slot.Pictures[index];
             painter.SetSpace(unitsToPixels * player.PictureMatrix(number, index) * toWorld);
-            painter.DrawSprite(sprite, sprite.Bounds, Color * slot.Color.WithAlpha(Math.Min(alpha, 1)));
+            painter.DrawSprite(sprite, sprite.Bounds, Color * slots[number].Color.WithAlpha(Math.Min(alpha, 1)));
         }
     }
 
     internal override void Hidden()
     {
+        // As drawn: a slot that is faded out, such as hair that shows only once brushed, keeps nothing.
         foreach (int number in player.Rig.DrawOrder)
-        {
-            // As drawn: a slot that is faded out, such as hair that shows only once brushed, keeps nothing.
-            if (player.DrawnIndex(number) is >= 0 and var index && player.DrawnAlpha(number) > 0 && slots[number].IsRunning)
-                slots[number].Pictures[index].Texture.Keep();
-        }
+            Shown(number)?.Sprite.Texture.Keep();
+    }
+
+    /// <summary>The picture that a slot shows this frame, which of its pictures that is, and how strongly; if any.</summary>
+    (Sprite Sprite, int Index, float Alpha)? Shown(int number)
+    {
+        int index = player.DrawnIndex(number);
+        float alpha = player.DrawnAlpha(number);
+        return index < 0 || alpha <= 0 || !slots[number].IsRunning ? null : (slots[number].Pictures[index], index, alpha);
     }
 
     internal static Vector2 ToUnits(Vector2 pixels) => Vector2.Transform(pixels, pixelsToUnits);

@@ -81,19 +81,17 @@ sealed class Level6Scene
         // The keepsake with its popup's frame, bar and buttons, and the wheel, go to the graphics card while the story
         // plays, rather than in the frame that first shows them, and may go once next has led on to the pages, after
         // which nothing shows them.
-        var (keepsake, wheel) = (Art.Of(KeepsakeDrawing), Art.Of(Level6Templates.Wheel));
-        keepsake.SendSoon(KeepsakePart);
-        wheel.SendSoon(Level6Templates.WheelParts);
-        Art.Frames.SendSoon(KeepsakeFrame);
-        Art.Buttons.SendSoon(KeepsakeButtons);
-        Art.Bars.SendSoon(KeepsakeBar);
+        (Sheet Sheet, string[] Parts)[] shownLater =
+        [
+            (Art.Of(KeepsakeDrawing), [KeepsakePart]), (Art.Frames, [KeepsakeFrame]), (Art.Bars, [KeepsakeBar]),
+            (Art.Buttons, KeepsakeButtons), (Art.Of(Level6Templates.Wheel), Level6Templates.WheelParts),
+        ];
+        foreach (var (sheet, parts) in shownLater)
+            sheet.SendSoon(parts);
         next.Clicked.Add(() =>
         {
-            keepsake.NoLongerSoon(KeepsakePart);
-            wheel.NoLongerSoon(Level6Templates.WheelParts);
-            Art.Frames.NoLongerSoon(KeepsakeFrame);
-            Art.Buttons.NoLongerSoon(KeepsakeButtons);
-            Art.Bars.NoLongerSoon(KeepsakeBar);
+            foreach (var (sheet, parts) in shownLater)
+                sheet.NoLongerSoon(parts);
         });
         next.Object.Scaled(NextScale).Pulse(0.08f, 1.2f);
         row.AddKeepsakeButton(new(-RowSpacing, 0), KeepsakePicture).Object.Scaled(SideScale).Bob(6, 2.4f);
