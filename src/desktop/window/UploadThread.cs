@@ -142,14 +142,13 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
             Read(upload.CopiedFrom, copied);
         }
 
+        // Making room for the texture fills it with nothing, a millisecond or more for a large one, and reads nothing that
+        // the frame queues: it needs no gate.
         uint texture;
-        using (CardGate.Hold())
-        {
-            genTextures(1, &texture);
-            bindTexture(Texture2D, texture);
-            texStorage(Texture2D, levels.Length, Rgba8, upload.Width, upload.Height);
-            pixelStore(UnpackAlignment, 4);
-        }
+        genTextures(1, &texture);
+        bindTexture(Texture2D, texture);
+        texStorage(Texture2D, levels.Length, Rgba8, upload.Width, upload.Height);
+        pixelStore(UnpackAlignment, 4);
         SendLevel(0, copied);
         var above = copied;
         for (int level = 1; level < levels.Length; level++)
