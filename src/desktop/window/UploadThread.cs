@@ -164,7 +164,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         }
         if (above != copied)
             above.Dispose();
-        using (CardGate.Hold())
+        using (CardGate.HoldGivingWay())
         {
             bindTexture(Texture2D, 0);
             // The window's context may draw with it only once it is all there.
@@ -180,7 +180,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         int rows = Math.Max(1, BandBytes / pixels.RowBytes);
         for (int top = 0; top < pixels.Height; top += rows)
         {
-            using var held = CardGate.Hold();
+            using var held = CardGate.HoldGivingWay();
             pixelStore(UnpackRowLength, pixels.RowBytes / pixels.BytesPerPixel);
             int band = Math.Min(rows, pixels.Height - top);
             texSubImage(Texture2D, level, 0, top, pixels.Width, band, Rgba, UnsignedByte, start + top * pixels.RowBytes);
@@ -193,7 +193,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         byte* start = (byte*)into.GetPixels();
         if (getTextureSubImage == null)
         {
-            using var held = CardGate.Hold();
+            using var held = CardGate.HoldGivingWay();
             bindTexture(Texture2D, texture);
             pixelStore(PackAlignment, 4);
             getTexImage(Texture2D, 0, Rgba, UnsignedByte, start);
@@ -202,7 +202,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         int rows = Math.Max(1, BandBytes / into.RowBytes);
         for (int top = 0; top < into.Height; top += rows)
         {
-            using var held = CardGate.Hold();
+            using var held = CardGate.HoldGivingWay();
             pixelStore(PackAlignment, 4);
             pixelStore(PackRowLength, into.RowBytes / into.BytesPerPixel);
             int band = Math.Min(rows, into.Height - top);
@@ -226,7 +226,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
     {
         if (closed || texture == 0)
             return;
-        using var held = CardGate.Hold();
+        using var held = CardGate.HoldGivingWay();
         deleteTextures(1, &texture);
     }
 

@@ -15,12 +15,30 @@ public static class CardGate
     [ThreadStatic]
     static int depth;
 
+    /// <summary>Threads that wait for it to do the frame's work, which those that take it for short calls give way to.</summary>
+    static volatile int waiting;
+
     /// <summary>Waits for it, and holds it until the result is disposed. A thread that holds it may ask again.</summary>
     public static Holding Hold()
     {
-        if (depth++ == 0)
+        if (depth++ == 0 && !gate.TryEnter())
+        {
+            Interlocked.Increment(ref waiting);
             gate.Enter();
+            Interlocked.Decrement(ref waiting);
+        }
         return default;
+    }
+
+    /// <summary>
+    /// The same for one short call of a thread that makes many, such as the uploads, which lets a thread that waits for
+    /// it go first: the lock alone would let it take the gate again and again before that thread wakes.
+    /// </summary>
+    public static Holding HoldGivingWay()
+    {
+        while (depth == 0 && waiting > 0)
+            Thread.Yield();
+        return Hold();
     }
 
     /// <summary>
