@@ -9,8 +9,8 @@ namespace Velmora.Desktop;
 /// Sends pictures to the graphics card, and makes their mipmaps, on a thread of its own, with an OpenGL context that
 /// shares its textures with the window's. The window's context then only wraps the finished texture. The levels are
 /// halved on the processor, here: a software renderer would make them with the rasterizer that draws the frames, which
-/// would then wait for it. Each call to OpenGL holds the card's gate, which the frame holds while it draws: the work is
-/// cut into calls short enough that a frame that wants the gate meanwhile does not wait long for it.
+/// would then wait for it. The calls that fill or read a texture hold the card's gate, which the frame holds while it
+/// draws, and each copies one band of rows, so that a frame that wants the gate meanwhile does not wait long for it.
 /// </summary>
 sealed unsafe class UploadThread : CardUploads, IDisposable
 {
@@ -142,8 +142,8 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
             Read(upload.CopiedFrom, copied);
         }
 
-        // Making room for the texture fills it with nothing, a millisecond or more for a large one, and reads nothing that
-        // the frame queues: it needs no gate.
+        // Making room for a large texture takes a millisecond or more, and looks at nothing that the frame queues: it
+        // goes without the gate.
         uint texture;
         genTextures(1, &texture);
         bindTexture(Texture2D, texture);
