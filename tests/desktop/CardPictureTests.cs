@@ -244,6 +244,31 @@ public sealed class CardPictureTests : GameTest
         Assert.Empty(Warnings);
     }
 
+    [FactWithDisplay]
+    public void An_upload_waits_while_the_frame_works_on_the_card_and_comes_through_when_the_frame_waits_for_it()
+    {
+        using var bitmap = new SKBitmap(1024, 512, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Orange);
+        using var pixels = bitmap.PeekPixels();
+        var uploads = CardUploads.Window!;
+
+        // On its own thread, so that a wait that never ends fails the test rather than holding up the run.
+        var frame = Task.Run(() =>
+        {
+            using var held = CardGate.Hold();
+            var upload = uploads.Send(pixels, mipmapped: true);
+            bool madeMeanwhile = SpinWait.SpinUntil(() => upload.IsDone, TimeSpan.FromSeconds(1));
+            upload.Wait();
+            return (madeMeanwhile, upload);
+        });
+
+        Assert.True(frame.Wait(TimeSpan.FromSeconds(30)), "The frame still waits for its upload.");
+        var (madeMeanwhile, upload) = frame.Result;
+        Assert.False(madeMeanwhile, "The upload called OpenGL while the frame held the card.");
+        Assert.NotEqual(0u, upload.Texture);
+        upload.Dispose();
+    }
+
     /// <summary>Keeps an object out of sight for longer than a large picture that is not drawn is kept.</summary>
     static void HideAWhile(GameWindow window, SceneObject hidden)
     {

@@ -54,6 +54,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Draws the stage, as sharply as the window's pixels allow.</summary>
     public void Draw()
     {
+        using var held = CardGate.Hold();
         // Skia would otherwise hold on to its copies of every earlier scene's pictures, and the C library to the
         // memory of those that the scene change let go, which it would hand out again only in pieces.
         if (sceneDrawn != SceneLibrary.CurrentName)
@@ -78,6 +79,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Shows the frame that was drawn.</summary>
     public void Present()
     {
+        using var held = CardGate.Hold();
         context!.Flush();
         SDL_GL_SwapWindow(window);
     }
@@ -86,6 +88,7 @@ public sealed unsafe class GameWindow : IDisposable
     public SKBitmap ReadPixels()
     {
         var bitmap = new SKBitmap(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var held = CardGate.Hold();
         surface!.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
         return bitmap;
     }
@@ -220,6 +223,7 @@ public sealed unsafe class GameWindow : IDisposable
         context.SetResourceCacheLimit(CardCacheBytes);
         Painter.Gpu = context;
         CardUploads.Window = uploads = UploadThread.Open(window, gl, context);
+        using var held = CardGate.Hold();
         Painter.WarmUp(context);
         CanvasOfCurrentSize();
     }

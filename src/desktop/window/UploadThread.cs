@@ -9,12 +9,16 @@ namespace Velmora.Desktop;
 /// Sends pictures to the graphics card, and makes their mipmaps, on a thread of its own, with an OpenGL context that
 /// shares its textures with the window's. The window's context then only wraps the finished texture. The levels are
 /// halved on the processor, here: a software renderer would make them with the rasterizer that draws the frames, which
-/// would then wait for it.
+/// would then wait for it. The calls that fill or read a texture hold the card's gate, which the frame holds while it
+/// draws, and each copies one band of rows, so that a frame that wants the gate meanwhile does not wait long for it.
 /// </summary>
 sealed unsafe class UploadThread : CardUploads, IDisposable
 {
     const uint Texture2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
-    const uint UnpackRowLength = 0x0CF2, UnpackAlignment = 0x0CF5, PackAlignment = 0x0D05;
+    const uint UnpackRowLength = 0x0CF2, UnpackAlignment = 0x0CF5, PackRowLength = 0x0D02, PackAlignment = 0x0D05;
+
+    /// <summary>About the most pixel bytes that one call copies.</summary>
+    const int BandBytes = 256 << 10;
 
     readonly SDL_Window* window;
     readonly SDL_GLContextState* shared;
@@ -30,6 +34,7 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
     delegate* unmanaged<uint, int, uint, int, int, void> texStorage;
     delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage;
     delegate* unmanaged<uint, int, uint, uint, void*, void> getTexImage;
+    delegate* unmanaged<uint, int, int, int, int, int, int, int, uint, uint, int, void*, void> getTextureSubImage;
     delegate* unmanaged<void> finish;
 
     UploadThread(SDL_Window* window, SDL_GLContextState* shared, GRContext gpu)
@@ -78,7 +83,8 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
     public void Dispose()
     {
         waiting.CompleteAdding();
-        thread.Join();
+        using (CardGate.LetThrough())
+            thread.Join();
         SDL_GL_DestroyContext(shared);
         closed = true;
     }
@@ -100,6 +106,11 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
             SDL_GL_GetProcAddress("glTexSubImage2D");
         // Without it, as with OpenGL ES, the window makes mipmaps in the frame, as Skia does.
         getTexImage = (delegate* unmanaged<uint, int, uint, uint, void*, void>)SDL_GL_GetProcAddress("glGetTexImage");
+        if (SDL_GL_ExtensionSupported("GL_ARB_get_texture_sub_image"))
+        {
+            getTextureSubImage = (delegate* unmanaged<uint, int, int, int, int, int, int, int, uint, uint, int, void*, void>)
+                SDL_GL_GetProcAddress("glGetTextureSubImage");
+        }
         finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
         return genTextures != null && deleteTextures != null && bindTexture != null && pixelStore != null
             && texStorage != null && texSubImage != null && finish != null;
@@ -128,11 +139,11 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         else
         {
             copied.TryAllocPixels(info);
-            bindTexture(Texture2D, upload.CopiedFrom);
-            pixelStore(PackAlignment, 4);
-            getTexImage(Texture2D, 0, Rgba, UnsignedByte, (void*)copied.GetPixels());
+            Read(upload.CopiedFrom, copied);
         }
 
+        // Making room for a large texture takes a millisecond or more, and looks at nothing that the frame queues: it
+        // goes without the gate.
         uint texture;
         genTextures(1, &texture);
         bindTexture(Texture2D, texture);
@@ -153,16 +164,52 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         }
         if (above != copied)
             above.Dispose();
-        bindTexture(Texture2D, 0);
-        // The window's context may draw with it only once it is all there.
-        finish();
+        using (CardGate.HoldGivingWay())
+        {
+            bindTexture(Texture2D, 0);
+            // The window's context may draw with it only once it is all there.
+            finish();
+        }
         return texture;
     }
 
+    /// <summary>Sends a level of the bound texture, a band of rows at a time.</summary>
     void SendLevel(int level, SKBitmap pixels)
     {
-        pixelStore(UnpackRowLength, pixels.RowBytes / pixels.BytesPerPixel);
-        texSubImage(Texture2D, level, 0, 0, pixels.Width, pixels.Height, Rgba, UnsignedByte, (void*)pixels.GetPixels());
+        byte* start = (byte*)pixels.GetPixels();
+        int rows = Math.Max(1, BandBytes / pixels.RowBytes);
+        for (int top = 0; top < pixels.Height; top += rows)
+        {
+            using var held = CardGate.HoldGivingWay();
+            pixelStore(UnpackRowLength, pixels.RowBytes / pixels.BytesPerPixel);
+            int band = Math.Min(rows, pixels.Height - top);
+            texSubImage(Texture2D, level, 0, top, pixels.Width, band, Rgba, UnsignedByte, start + top * pixels.RowBytes);
+        }
+    }
+
+    /// <summary>Copies a texture's first level into the bitmap, a band of rows at a time where OpenGL can.</summary>
+    void Read(uint texture, SKBitmap into)
+    {
+        byte* start = (byte*)into.GetPixels();
+        if (getTextureSubImage == null)
+        {
+            using var held = CardGate.HoldGivingWay();
+            bindTexture(Texture2D, texture);
+            pixelStore(PackAlignment, 4);
+            getTexImage(Texture2D, 0, Rgba, UnsignedByte, start);
+            return;
+        }
+        int rows = Math.Max(1, BandBytes / into.RowBytes);
+        for (int top = 0; top < into.Height; top += rows)
+        {
+            using var held = CardGate.HoldGivingWay();
+            pixelStore(PackAlignment, 4);
+            pixelStore(PackRowLength, into.RowBytes / into.BytesPerPixel);
+            int band = Math.Min(rows, into.Height - top);
+            getTextureSubImage(
+                texture, 0, 0, top, 0, into.Width, band, 1, Rgba, UnsignedByte, band * into.RowBytes,
+                start + top * into.RowBytes);
+        }
     }
 
     /// <summary>The sizes of a picture's levels, from its own down to one pixel, each half the one above.</summary>
@@ -177,8 +224,10 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
     /// <summary>Deletes a texture, unless the window has closed and taken them all with it.</summary>
     void Delete(uint texture)
     {
-        if (!closed && texture != 0)
-            deleteTextures(1, &texture);
+        if (closed || texture == 0)
+            return;
+        using var held = CardGate.HoldGivingWay();
+        deleteTextures(1, &texture);
     }
 
     sealed class Upload(UploadThread uploads, int width, int height, SKAlphaType alpha, bool mipmapped) : CardUpload
@@ -210,17 +259,26 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
         public void Send(bool ready)
         {
             uint made = ready ? uploads.Make(this) : 0;
+            bool unwanted;
             lock (gate)
             {
-                if (abandoned)
-                    uploads.Delete(made);
-                else
+                unwanted = abandoned;
+                if (!unwanted)
                     texture = made;
             }
+            // Outside this upload's own lock, as the frame's thread takes the card's gate before it.
+            if (unwanted)
+                uploads.Delete(made);
             finished.Set();
         }
 
-        public override void Wait() => finished.Wait();
+        public override void Wait()
+        {
+            if (finished.IsSet)
+                return;
+            using (CardGate.LetThrough())
+                finished.Wait();
+        }
 
         public override SKImage? Finish()
         {
@@ -237,15 +295,16 @@ sealed unsafe class UploadThread : CardUploads, IDisposable
 
         public override void Dispose()
         {
+            uint unwanted;
             lock (gate)
             {
                 abandoned = true;
-                // Shared, so the window's context may delete it as well as the uploads' own.
                 if (adopted)
                     return;
-                uploads.Delete(texture);
-                texture = 0;
+                (unwanted, texture) = (texture, 0);
             }
+            // Shared, so the window's context may delete it as well as the uploads' own.
+            uploads.Delete(unwanted);
         }
     }
 }

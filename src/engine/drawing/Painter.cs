@@ -58,6 +58,7 @@ public sealed partial class Painter
     /// <summary>Draws a rectangle of the frame, given in screen points, into a new texture on a clear ground.</summary>
     public static Texture Photograph(Rect area, int layerMask = AllLayers)
     {
+        using var held = CardGate.Hold();
         using var surface = CreateSurface((int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.Translate(-area.X, area.Max.Y - Camera.Height);

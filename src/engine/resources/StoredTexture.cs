@@ -186,7 +186,11 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
                 return true;
             });
             if (sent == 0)
-                Task.WaitAny([.. waiting.Select(picture => picture.Decoding)]);
+            {
+                // The uploads meanwhile send those that are decoded.
+                using (CardGate.LetThrough())
+                    Task.WaitAny([.. waiting.Select(picture => picture.Decoding)]);
+            }
         }
         Painter.Gpu.Flush();
         foreach (var (bake, upload) in uploading)
@@ -206,6 +210,8 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
 
     void LetGo()
     {
+        // Letting go of the card's copies is work on the window's context, as drawing is.
+        using var held = CardGate.Hold();
         prefetched.Remove(this);
         prefetchedLarger.Remove(this);
         Free();
