@@ -64,6 +64,7 @@ public class Level1Tests() : ChapterTest(new Level1Walkthrough())
 
         PlayUntil(() => View.tools[0].Complete);
         Assert.Equal([false, true, false, false, false], View.tools.Select(tool => tool.touchEnable));
+        Assert.Equal("shampoo_3", shampoo.Need<Picture>().Sprite!.Name);
     }
 
     /// <summary>

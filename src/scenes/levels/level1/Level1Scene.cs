@@ -45,8 +45,14 @@ sealed class Level1Scene
         var shampoo = bar.Tool("Shampoo", tools, "shampoo_1").ShowsProgress();
         shampoo.StandIn.Active = true;
         shampoo.StandIn.Scaled(shampoo.Fit * Camera.PixelsPerUnit).Add(new SpriteView { Enabled = false });
-        shampoo.StandIn.Add(new DisplaySpriteFrames { displaySpriteList = bottles });
-        set.Choices.AddPanel("Shampoo_", bottles, view.ChangeShampoo);
+        var held = shampoo.StandIn.Add(new DisplaySpriteFrames { displaySpriteList = bottles });
+        // The bottle that comes back to the dish once he is lathered is the one she chose, not the first.
+        var dish = shampoo.Object.Add(new DisplaySpriteFrames { displaySpriteList = bottles });
+        set.Choices.AddPanel("Shampoo_", bottles, chosen =>
+        {
+            view.ChangeShampoo(chosen);
+            dish.displayIndex = held.displayIndex;
+        });
 
         var bottle = shampoo.Reaches([pelvan.Slot("hair").AddTarget(marks, "head", arrow: false)]);
         bottle.hoverParticle = shampoo.Tip.AddSpray("Bubbles", Sprays.Bubbles);

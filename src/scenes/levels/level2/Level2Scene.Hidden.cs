@@ -99,7 +99,8 @@ sealed partial class Level2Scene
 
     void AddSpectacles()
     {
-        var onTheSand = new Vector2(240, -405).InUnits();
+        // Right of Kavel's hand, which they would otherwise sit on like a bracelet.
+        var onTheSand = new Vector2(318, -400).InUnits();
         var glasses = set.Scenery.AddSprite("Spectacles", hidden["spectacles"], onTheSand, order: 1).Object;
         glasses.Scaled(0.55f).Layer = SpectaclesLayer;
         glasses.Add(new HitCircle { Radius = 1.1f });
