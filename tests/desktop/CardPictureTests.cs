@@ -187,7 +187,12 @@ public sealed class CardPictureTests : GameTest
     public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_until_the_scene_no_longer_shows_it()
     {
         var window = this.window!;
-        SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
+        SceneLibrary.Register("Shore", 1, () =>
+        {
+            Art.Of("art").SendSoon("sea", "dot");
+            // A part of a figure shown apart from it, from its own picture rather than its page.
+            Art.Of("figure").SendOwnSoon("tail");
+        });
         SceneLibrary.Load("Shore");
         for (int frame = 0; frame < 200; frame++)
         {
@@ -198,6 +203,11 @@ public sealed class CardPictureTests : GameTest
         // Only the card's copies can show them now.
         File.Delete($"{folder}/resources/art/sea.png");
         File.Delete($"{folder}/resources/art/dot.png");
+        File.Delete($"{folder}/resources/figure/tail.png");
+        var figure = Art.Of("figure");
+        var tail = new SceneObject("tail").AddSprite("tail", figure.OwnPicture("tail"), figure.Place("tail").InUnits());
+        AssertNear(Green, FramePixel(window, 300, 800));
+        tail.Object.Active = false;
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
         new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
         new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
