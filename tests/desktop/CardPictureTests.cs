@@ -187,7 +187,12 @@ public sealed class CardPictureTests : GameTest
     public void A_picture_that_the_scene_sends_soon_is_on_the_card_before_it_is_shown_and_stays_until_the_scene_no_longer_shows_it()
     {
         var window = this.window!;
-        SceneLibrary.Register("Shore", 1, () => Art.Of("art").SendSoon("sea", "dot"));
+        SceneLibrary.Register("Shore", 1, () =>
+        {
+            Art.Of("art").SendSoon("sea", "dot");
+            // A part of a figure shown apart from it, from its own picture rather than its page.
+            Art.Of("figure").SendOwnSoon("tail");
+        });
         SceneLibrary.Load("Shore");
         for (int frame = 0; frame < 200; frame++)
         {
@@ -198,6 +203,11 @@ public sealed class CardPictureTests : GameTest
         // Only the card's copies can show them now.
         File.Delete($"{folder}/resources/art/sea.png");
         File.Delete($"{folder}/resources/art/dot.png");
+        File.Delete($"{folder}/resources/figure/tail.png");
+        var figure = Art.Of("figure");
+        var tail = new SceneObject("tail").AddSprite("tail", figure.OwnPicture("tail"), figure.Place("tail").InUnits());
+        AssertNear(Green, FramePixel(window, 300, 800));
+        tail.Object.Active = false;
         var sea = new SceneObject("sea").AddSprite(Art.Of("art"), "sea").Object;
         new SceneObject("dot").AddSprite(Art.Of("art"), "dot");
         new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
@@ -269,6 +279,42 @@ public sealed class CardPictureTests : GameTest
         upload.Dispose();
     }
 
+    [FactWithDisplay]
+    public void A_picture_on_its_way_in_turn_that_the_scene_then_sends_soon_goes_to_the_card_once_and_leaves_no_texture_behind()
+    {
+        var window = this.window!;
+        var uploads = new CountedUploads(CardUploads.Window!);
+        CardUploads.Window = uploads;
+        // Drawn all along, so that the frames send the pictures asked for in turn.
+        new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+        var sea = new SceneObject("sea");
+        var seaPictures = ResourceStore.HoldBack(() => sea.AddSprite(Art.Of("art"), "sea"));
+        sea.Active = false;
+        FramePixel(window);
+        int started = uploads.Started;
+
+        seaPictures.Prefetch();
+        for (int frame = 0; frame < 200 && uploads.Started == started; frame++)
+        {
+            Thread.Sleep(10);
+            Stage.Step();
+            window.Draw();
+        }
+        // On its way, and not yet taken in by a frame, as a popup asks for it too.
+        Art.Of("art").SendSoon("sea");
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Thread.Sleep(10);
+            Stage.Step();
+            window.Draw();
+        }
+
+        Assert.Equal(0, uploads.Unclaimed);
+        Assert.Equal(started + 1, uploads.Started);
+        sea.Active = true;
+        AssertNear(Blue, FramePixel(window, 300, 700));
+    }
+
     /// <summary>Keeps an object out of sight for longer than a large picture that is not drawn is kept.</summary>
     static void HideAWhile(GameWindow window, SceneObject hidden)
     {
@@ -298,6 +344,50 @@ public sealed class CardPictureTests : GameTest
         window.Draw();
         using var frame = window.ReadPixels();
         return Color.From(frame.GetPixel(x, y));
+    }
+
+    /// <summary>The window's uploads, counting those that no picture took and nothing let go of.</summary>
+    sealed class CountedUploads(CardUploads window) : CardUploads
+    {
+        readonly List<Counted> all = [];
+
+        public int Started => all.Count;
+        public int Unclaimed => all.Count(upload => !upload.Claimed);
+
+        public override CardUpload Send(SKPixmap pixels, bool mipmapped) => Count(window.Send(pixels, mipmapped));
+
+        public override CardUpload? AddMipmaps(uint texture, int width, int height, SKAlphaType alpha) =>
+            window.AddMipmaps(texture, width, height, alpha) is { } upload ? Count(upload) : null;
+
+        Counted Count(CardUpload upload)
+        {
+            var counted = new Counted(upload);
+            all.Add(counted);
+            return counted;
+        }
+    }
+
+    sealed class Counted(CardUpload upload) : CardUpload
+    {
+        public bool Claimed { get; private set; }
+        public override bool IsDone => upload.IsDone;
+        public override bool Mipmapped => upload.Mipmapped;
+        public override uint Texture => upload.Texture;
+
+        public override void Wait() => upload.Wait();
+
+        public override SKImage? Finish()
+        {
+            var image = upload.Finish();
+            Claimed |= image is not null;
+            return image;
+        }
+
+        public override void Dispose()
+        {
+            Claimed = true;
+            upload.Dispose();
+        }
     }
 
     /// <summary>Black and white columns one pixel wide: a copy shrunk to half their number is all grey.</summary>

@@ -12,7 +12,7 @@ public sealed partial class Painter
 
     /// <summary>
     /// Draws small pictures off the screen in each way that the game draws them: whole, stretched, shrunk, tinted,
-    /// faded, blended, as triangles and as text. A software renderer compiles a shader for each way the first time
+    /// faded, blended, dyed, as triangles and as text. A software renderer compiles a shader for each way the first time
     /// that it meets it, and each costs several frames; this way they cost the opening of the window instead.
     /// </summary>
     public static void WarmUp(GRContext gpu)
@@ -66,6 +66,16 @@ public sealed partial class Painter
             SetSpace(Matrix3x2.Identity);
             DrawTexture(wholeFirst, whole, whole, Color.White, blend);
         }
+        // A dyed picture, such as the designer's bandage, turns its hue in a shader of the game's own: the frame that
+        // first showed one spent some 10 ms on it.
+        var dye = new Material().Set(Material.Hue, 90);
+        (material, GroupOpacity) = (dye, 1);
+        DrawAt(wholeFirst, 1, Color.White);
+        DrawAt(wholeFirst, 0.3f, Color.White);
+        GroupOpacity = 0.5f;
+        DrawAt(wholeFirst, 1, Color.White);
+        material = null;
+        dye.Destroy();
         SetSpace(Matrix3x2.Identity);
         DrawRect(whole, new Color(0.5f, 0.5f, 1));
         DrawMesh(Square(), wholeFirst, Color.White);

@@ -39,6 +39,12 @@ sealed class Composite
             changed = surface.ChangedSince(madeAt);
         }
         (madeFrom, madeAt) = ((painted, source, mask), surface?.Changes ?? 0);
+        // A canvas with nothing painted on it reveals nothing, whatever it is cut to.
+        if (surface is { IsBlank: true })
+        {
+            result.Clear(Color.Clear);
+            return result;
+        }
 
         result.Cover(changed, painted, replacing);
         if (source is not null && !(PixelsOf(source, result) is { } pixels && result.Reveal(changed, pixels)))

@@ -30,6 +30,9 @@ public sealed class PaintSurface : Texture
     /// <summary>How often it has been painted on.</summary>
     internal int Changes { get; private set; }
 
+    /// <summary>Whether nothing has been painted on it since it was made or cleared to nothing: it shows nothing.</summary>
+    internal bool IsBlank { get; private set; } = true;
+
     Rect Whole => new(default, Size);
 
     /// <summary>Takes a new size, and is clear afterwards.</summary>
@@ -41,9 +44,14 @@ public sealed class PaintSurface : Texture
         surface.Dispose();
         (Width, Height) = (width, height);
         surface = Allocate();
+        IsBlank = true;
     }
 
-    public void Clear(Color color) => Change(Whole)?.Clear(color.ToSkia());
+    public void Clear(Color color)
+    {
+        Change(Whole)?.Clear(color.ToSkia());
+        IsBlank = color.A <= 0;
+    }
 
     /// <summary>Replaces everything by a texture, stretched to fit.</summary>
     public void CopyFrom(Texture texture)
@@ -178,6 +186,7 @@ public sealed class PaintSurface : Texture
         snapshot?.Dispose();
         snapshot = null;
         recentChanges[Changes++ % recentChanges.Length] = area;
+        IsBlank = false;
         return surface.Canvas;
     }
 }

@@ -11,7 +11,9 @@ public sealed class PaintingView : View
 
     protected internal override void Draw(Painter painter)
     {
-        if (Material?.PictureOf() is { } picture)
+        // A blank canvas is left out: drawn, it would go to the graphics card only to show nothing, which for the bandage
+        // designer's canvas cost the frame that it opens in some 3 ms.
+        if (Material?.PictureOf() is { } picture and not PaintSurface { IsBlank: true })
             painter.DrawTexture(picture, new Rect(default, picture.Size), Engine.Rect.Around(default, Size), Color);
     }
 }

@@ -83,20 +83,25 @@ public sealed class Sheet
     /// Sends these parts to the graphics card while the scene goes on, one at a time and away from the frames: for parts
     /// that the scene shows only later, such as those of a popup.
     /// </summary>
-    public void SendSoon(params string[] names) => ForEachDrawn(names, static texture => texture.SendSoon());
+    public void SendSoon(params string[] names) => ForEach(names, own: false, static texture => texture.SendSoon());
+
+    /// <summary>The same for parts that the scene shows from their own pictures (<see cref="OwnPicture"/>).</summary>
+    public void SendOwnSoon(params string[] names) => ForEach(names, own: true, static texture => texture.SendSoon());
 
     /// <summary>Lets parts that were sent soon go like any others once out of sight: the scene no longer shows them.</summary>
-    public void NoLongerSoon(params string[] names) => ForEachDrawn(names, static texture => texture.NoLongerSoon());
+    public void NoLongerSoon(params string[] names) => ForEach(names, own: false, static texture => texture.NoLongerSoon());
 
-    /// <summary>Does something to the picture that each part is drawn from at the window's size.</summary>
-    void ForEachDrawn(string[] names, Action<StoredTexture> deed)
+    /// <summary>Does something to the picture that each part is drawn from at the window's size, or to its own.</summary>
+    void ForEach(string[] names, bool own, Action<StoredTexture> deed)
     {
         foreach (string name in names)
         {
             if (!parts.TryGetValue(name, out var part))
                 Lacks("part", name);
+            else if (part.Sprite.Texture is PagePart onPage)
+                deed(own ? onPage.Own : onPage.Drawn());
             else
-                deed(part.Sprite.Texture is PagePart onPage ? onPage.Drawn() : (StoredTexture)part.Sprite.Texture);
+                deed((StoredTexture)part.Sprite.Texture);
         }
     }
 

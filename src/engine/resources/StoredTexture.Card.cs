@@ -141,7 +141,9 @@ sealed partial class StoredTexture
         while (soon.TryPeek(out var texture))
         {
             var bake = texture.BakeFor(Painter.WindowDensity);
-            if (bake.Sent is not null || texture.IsUnused || CardUploads.Window is not { } uploads)
+            // One that was asked for in turn may be on its way already, and a frame takes it in from there.
+            if (bake.Sent is not null || bake.Arriving is not null || texture.IsUnused
+                || CardUploads.Window is not { } uploads)
             {
                 soon.Dequeue();
                 continue;

@@ -5,6 +5,14 @@ static class RateUsTemplates
 {
     const int Stars = 5;
 
+    /// <summary>The same as for the yes/no card, for a page that may ask for a rating.</summary>
+    public static void SendSoon()
+    {
+        Art.Of("ui/mascots").SendSoon("clam");
+        Art.Hints.SendSoon("star");
+        Art.Buttons.SendSoon("no", "yes");
+    }
+
     [Template(RateUsPopUp.TemplateName)]
     static SceneObject Request()
     {

@@ -9,6 +9,16 @@ static class CardTemplates
     static readonly Vector2 cardSize = new(600, 520);
     static readonly Vector2 pictureAt = new(0, 124);
 
+    /// <summary>
+    /// Has the yes/no card's own pictures sent to the graphics card while a page goes on, for a page that may ask, which
+    /// would otherwise decode and send them in the frame that the card comes up in.
+    /// </summary>
+    public static void SendQuestionSoon()
+    {
+        Art.Of("cast/ondra").SendOwnSoon("icon");
+        Art.Buttons.SendSoon("no", "yes");
+    }
+
     [Template("ConfirmPopUp")]
     static SceneObject BuildConfirm() => Question(new ConfirmPopUpController(), "Go back to the map?");
 

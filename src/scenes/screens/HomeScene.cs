@@ -33,6 +33,9 @@ static class HomeScene
         var play = canvas.AddButton("Play", Art.Buttons["play"], Sea.Place("play"), page.OnClickPlay, silent: true);
         play.Object.AddSpray("Sparkles", Sprays.SparkleBurst);
         page.btnPlay = play.Need<Picture>();
+        // Reset and quit ask first.
+        CardTemplates.SendQuestionSoon();
+        RateUsTemplates.SendSoon();
     }
 
     static void AddSeabed(SceneObject world)

@@ -23,6 +23,8 @@ static class MapScene
         page.togetherParticle = page.Object.AddSpray("Sparkles", Sprays.SparkleBurst);
         page.viewController = AddView();
         page.uiController = AddButtons(ScreenCanvas.CreateMain());
+        // Every few chapters the map asks for a rating.
+        RateUsTemplates.SendSoon();
     }
 
     static MapPageViewController AddView()

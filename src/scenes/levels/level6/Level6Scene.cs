@@ -88,6 +88,7 @@ sealed class Level6Scene
         ];
         foreach (var (sheet, parts) in shownLater)
             sheet.SendSoon(parts);
+        Art.Of(Level6Templates.Wheel).ShowsLarger(Level6Templates.WonParts);
         next.Clicked.Add(() =>
         {
             foreach (var (sheet, parts) in shownLater)

@@ -23,10 +23,12 @@ static class Level6Templates
     /// </summary>
     const float WonStage = 2.2f / 1.2f;
 
+    /// <summary>The light, and the prizes, any of which may be won: the layer of the prize that is won shows them larger.</summary>
+    public static readonly string[] WonParts = ["light", .. Enumerable.Range(1, Sectors).Select(sector => $"prize_{sector}")];
+
     /// <summary>The prize wheel's drawing, and the parts that the wheel shows as it opens or as it stops.</summary>
     public const string Wheel = "level6/wheel";
-    public static readonly string[] WheelParts =
-        ["backdrop", "wheel", "pointer", "spin", "light", .. Enumerable.Range(1, Sectors).Select(sector => $"prize_{sector}")];
+    public static readonly string[] WheelParts = ["backdrop", "wheel", "pointer", "spin", .. WonParts];
 
     [Template(FinishRewardPopUp.TemplateName)]
     static SceneObject PrizeWheel()
