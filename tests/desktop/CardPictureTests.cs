@@ -315,6 +315,26 @@ public sealed class CardPictureTests : GameTest
         AssertNear(Blue, FramePixel(window, 300, 700));
     }
 
+    [FactWithDisplay]
+    public void A_picture_asked_for_larger_before_the_window_grew_as_fine_goes_to_the_card_once()
+    {
+        var window = this.window!;
+        var uploads = new CountedUploads(CardUploads.Window!);
+        CardUploads.Window = uploads;
+        SceneLibrary.Register("Sky", 1, () =>
+        {
+            new SceneObject("sky").AddSprite(Art.Of("art"), "sky");
+            Art.Of("art").ShowsLarger("sky");
+        });
+        SceneLibrary.Load("Sky");
+        // Before the scene's first frame the window grows so fine that its own bake of the sky is the fine one too.
+        Painter.WindowDensity = 2;
+
+        AssertNear(Orange, FramePixel(window, 300, 200));
+        Assert.Equal(1, uploads.Sent(1536, 800));
+        Assert.Equal(0, uploads.Unclaimed);
+    }
+
     /// <summary>Keeps an object out of sight for longer than a large picture that is not drawn is kept.</summary>
     static void HideAWhile(GameWindow window, SceneObject hidden)
     {
@@ -346,15 +366,23 @@ public sealed class CardPictureTests : GameTest
         return Color.From(frame.GetPixel(x, y));
     }
 
-    /// <summary>The window's uploads, counting those that no picture took and nothing let go of.</summary>
+    /// <summary>The window's uploads, counting those that no picture took and nothing let go of, and their sizes.</summary>
     sealed class CountedUploads(CardUploads window) : CardUploads
     {
         readonly List<Counted> all = [];
+        readonly List<(int Width, int Height)> sent = [];
 
         public int Started => all.Count;
         public int Unclaimed => all.Count(upload => !upload.Claimed);
 
-        public override CardUpload Send(SKPixmap pixels, bool mipmapped) => Count(window.Send(pixels, mipmapped));
+        /// <summary>How many were sent of pixels of this size.</summary>
+        public int Sent(int width, int height) => sent.Count(size => size == (width, height));
+
+        public override CardUpload Send(SKPixmap pixels, bool mipmapped)
+        {
+            sent.Add((pixels.Width, pixels.Height));
+            return Count(window.Send(pixels, mipmapped));
+        }
 
         public override CardUpload? AddMipmaps(uint texture, int width, int height, SKAlphaType alpha) =>
             window.AddMipmaps(texture, width, height, alpha) is { } upload ? Count(upload) : null;

@@ -147,6 +147,9 @@ sealed partial class StoredTexture(string file, int width, int height, bool opaq
     {
         var waiting = prefetched.Select(static texture => (Texture: texture, Bake: texture.BakeFor(Painter.WindowDensity)))
             .Concat(prefetchedLarger.Select(static texture => (Texture: texture, Bake: texture.fine)))
+            // Once the window has grown finer since a part was asked for larger, its bake for the window is the fine one
+            // too, and two uploads of one bake would read its pixels after the first had let go of them.
+            .Distinct()
             .Where(static picture => !picture.Texture.IsUnused)
             .Select(static picture => (picture.Texture, picture.Bake, Decoding: picture.Texture.Preparing(picture.Bake)))
             .ToList();
