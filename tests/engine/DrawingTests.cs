@@ -118,6 +118,27 @@ public class DrawingTests : GameTest
     }
 
     [Fact]
+    public void The_frame_is_told_once_when_its_first_pictures_are_drawn_and_not_before()
+    {
+        // One picture short of them, and something drawn after the pictures.
+        for (int i = 1; i < Painter.PicturesUnderway; i++)
+            Square(world, blue);
+        var counter = new SceneObject("last", world).Add(new CountingView { Order = 2 });
+        using var surface = Painter.CreateSurface(96, 128);
+        surface.Canvas.Scale(0.125f);
+        var told = new List<int>();
+        Action draw = () => Painter.Draw(surface.Canvas, underway: () => told.Add(counter.Draws));
+
+        Stage.Step(draw);
+        Assert.Empty(told);
+        Square(world, green).Order = 1;
+        Stage.Step(draw);
+        Assert.Equal([1], told);
+        Stage.Step(draw);
+        Assert.Equal([1, 2], told);
+    }
+
+    [Fact]
     public void An_opaque_backdrop_over_the_whole_frame_spares_drawing_what_lies_behind_it_and_nothing_more()
     {
         var behind = Square(world, red);

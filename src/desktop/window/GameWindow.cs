@@ -28,6 +28,12 @@ public sealed unsafe class GameWindow : IDisposable
     SKCanvas? canvas;
     SKSizeI pixels;
     string sceneDrawn = "";
+    delegate* unmanaged<void> glFlush;
+    delegate* unmanaged<void> glFinish;
+    readonly Action sendAhead;
+    bool sentAhead;
+
+    GameWindow() => sendAhead = SendAhead;
 
     /// <summary>Opens a window for a person: it fits the monitor and draws in time with it.</summary>
     /// <exception cref="StartException">There is no display or no OpenGL.</exception>
@@ -72,8 +78,26 @@ public sealed unsafe class GameWindow : IDisposable
         canvas.Save();
         canvas.Translate(box.Left, box.Top);
         canvas.Scale(box.Width / Camera.Size.X, box.Height / Camera.Size.Y);
-        Painter.Draw(canvas);
+        Painter.Draw(canvas, underway: sendAhead);
         canvas.Restore();
+        // The renderer may still be filling in the first pictures, and nothing may be left drawing when the gate opens.
+        if (sentAhead)
+        {
+            context!.Flush();
+            glFinish();
+            sentAhead = false;
+        }
+    }
+
+    /// <summary>
+    /// Hands the frame drawn so far to the renderer, which fills it in on its own threads while this one goes on with the
+    /// rest. A software renderer would otherwise wait for the whole frame before it begins, and this thread for it.
+    /// </summary>
+    void SendAhead()
+    {
+        context!.Flush();
+        glFlush();
+        sentAhead = true;
     }
 
     /// <summary>Shows the frame that was drawn.</summary>
@@ -221,6 +245,10 @@ public sealed unsafe class GameWindow : IDisposable
         // Skia keeps what it drew with, such as layers and the copies of pictures made on the processor, up to this
         // much. A frame uses far less, and a software renderer keeps the rest in the game's own memory.
         context.SetResourceCacheLimit(CardCacheBytes);
+        glFlush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
+        glFinish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
+        if (glFlush == null || glFinish == null)
+            throw NoOpenGl();
         Painter.Gpu = context;
         CardUploads.Window = uploads = UploadThread.Open(window, gl, context);
         using var held = CardGate.Hold();

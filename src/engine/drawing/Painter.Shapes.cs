@@ -51,6 +51,12 @@ public sealed partial class Painter
         source.Offset(within.Location);
         Canvas.DrawImage(image, source, target, sampling, Prepare(color, tinted: true, blend));
         SetMatrix(space);
+        if (underway is not null && --picturesToGo == 0)
+        {
+            var call = underway;
+            underway = null;
+            call();
+        }
     }
 
     /// <summary>Stretches a sprite over an area of a control, keeping its borders as they are.</summary>

@@ -7,6 +7,12 @@ public sealed partial class Painter
 {
     public const int AllLayers = ~0;
 
+    /// <summary>
+    /// The pictures of a frame that are worth drawing ahead of the rest: the backdrop and the scenery, most often. A
+    /// frame of fewer has too little left to draw to gain by it.
+    /// </summary>
+    public const int PicturesUnderway = 12;
+
     static readonly Painter shared = new();
     static readonly Matrix3x2 worldToFrame =
         new(Camera.PixelsPerUnit, 0, 0, -Camera.PixelsPerUnit, Camera.Width / 2, Camera.Height / 2);
@@ -16,6 +22,8 @@ public sealed partial class Painter
     readonly List<Entry> sorted = [];
     Matrix3x2 worldToDevice;
     int layerMask;
+    Action? underway;
+    int picturesToGo;
 
     Painter() { }
 
@@ -36,7 +44,8 @@ public sealed partial class Painter
 
     /// <summary>Draws everything. The canvas's own matrix says where the 768 × 1024 frame lies, y down.</summary>
     /// <param name="layerMask">One bit for each <see cref="SceneObject.Layer"/> to draw.</param>
-    public static void Draw(SKCanvas canvas, int layerMask = AllLayers)
+    /// <param name="underway">Called once in the frame, as soon as its first <see cref="PicturesUnderway"/> are drawn.</param>
+    public static void Draw(SKCanvas canvas, int layerMask = AllLayers, Action? underway = null)
     {
         drewOnCard = canvas.Context is not null;
         int saved = canvas.Save();
@@ -44,7 +53,9 @@ public sealed partial class Painter
         var m = canvas.TotalMatrix;
         shared.worldToDevice = worldToFrame * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         (shared.Canvas, shared.layerMask, shared.GroupOpacity) = (canvas, layerMask, 1);
+        (shared.underway, shared.picturesToGo) = (underway, PicturesUnderway);
         shared.DrawSorted(Stage.Roots, 0);
+        shared.underway = null;
         canvas.RestoreToCount(saved);
     }
 
